@@ -7,7 +7,7 @@ sealed class Spinner : Component
 {
     public float speed = 90f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Vector3 angles = transform.localEulerAngles;
         angles.Z += speed * engine.time.deltaTime;

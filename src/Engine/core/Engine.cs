@@ -107,7 +107,7 @@ public sealed class Engine
             _components.RunStarts();
             _components.RunUpdates();
             _routines.RunFrameWaits();
-            RunGuarded(() => tweens.Update(time.deltaTime, time.unscaledDeltaTime));
+            RunTweens();
             _components.RunLateUpdates();
             RunPhase(FramePhase.Render);
             _routines.RunEndOfFrameWaits();
@@ -147,6 +147,18 @@ public sealed class Engine
         try
         {
             action();
+        }
+        catch (Exception error)
+        {
+            log.LogException(error);
+        }
+    }
+
+    void RunTweens()
+    {
+        try
+        {
+            tweens.Update(time.deltaTime, time.unscaledDeltaTime);
         }
         catch (Exception error)
         {
