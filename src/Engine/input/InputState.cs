@@ -1,0 +1,265 @@
+// The input of one engine for the current frame: mouse, wheel, keys, touches, axes and window focus.
+// Two sides use it:
+//   - the backend (and tests) set the raw state at any time: what is held, where the mouse is,
+//     which fingers touch where. The backend may do so from the `polling` event, raised at the
+//     start of every input phase, or between frames.
+//   - everyone else reads the frame state, computed once per frame in FramePhase.Input from the
+//     raw state: what went down or up since the last frame, mouse and touch deltas, the wheel
+//     movement gathered since the last frame.
+// Screen positions are pixels with the origin at the bottom-left of the window, y up.
+using System.Numerics;
+
+namespace Wembric.Engine;
+
+public sealed class InputState
+{
+    static readonly int s_keyCount = Enum.GetValues<Key>().Length;
+    const int MouseButtonCount = 3;
+    static readonly Key[] s_submitKeys = [Key.Enter, Key.KeypadEnter, Key.Space];
+    static readonly Key[] s_cancelKeys = [Key.Escape];
+    static readonly Key[] s_horizontalKeys = [Key.Left, Key.Right, Key.A, Key.D];
+    static readonly Key[] s_verticalKeys = [Key.Up, Key.Down, Key.W, Key.S];
+
+    bool _registered;
+
+    // Raw state, as the backend or a test last set it.
+    readonly bool[] _rawKeys = new bool[s_keyCount];
+    readonly bool[] _tappedKeys = new bool[s_keyCount];
+    readonly bool[] _rawButtons = new bool[MouseButtonCount];
+    readonly List<(int id, Vector2 position)> _rawTouches = new();
+    Vector2 _rawMousePosition;
+    Vector2 _rawScroll;
+    bool _rawFocused = true;
+
+    // Frame state.
+    readonly bool[] _keys = new bool[s_keyCount];
+    readonly bool[] _previousKeys = new bool[s_keyCount];
+    readonly bool[] _buttons = new bool[MouseButtonCount];
+    readonly bool[] _previousButtons = new bool[MouseButtonCount];
+    readonly List<Touch> _touches = new();
+    bool _hadMousePosition;
+
+    /// <summary>The input of an engine; the first call hooks its frame update into the input phase.</summary>
+    public static InputState Of(Engine engine)
+    {
+        InputState input = engine.GetClassState<InputState>();
+        if (!input._registered)
+        {
+            input._registered = true;
+            engine.AddPhaseHandler(FramePhase.Input, input.BeginFrame);
+        }
+        return input;
+    }
+
+    /// <summary>Raised at the start of each input phase, before the frame state is computed.</summary>
+    public event Action<InputState>? polling;
+
+    /// <summary>Whether a mouse is attached (true on the desktop).</summary>
+    public bool mousePresent { get; set; } = true;
+
+    /// <summary>Whether the device reports touches.</summary>
+    public bool touchSupported { get; set; }
+
+    public Vector2 mousePosition { get; private set; }
+
+    /// <summary>Mouse movement since the last frame, in pixels.</summary>
+    public Vector2 mouseDelta { get; private set; }
+
+    /// <summary>Wheel movement since the last frame in notches; y positive when rolled away from the user.</summary>
+    public Vector2 mouseScrollDelta { get; private set; }
+
+    /// <summary>Whether the window has the keyboard focus this frame.</summary>
+    public bool focused { get; private set; } = true;
+
+    public bool anyKeyDown { get; private set; }
+
+    public int touchCount => _touches.Count;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    public bool GetMouseButton(MouseButton button) => _buttons[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => !_buttons[(int)button] && _previousButtons[(int)button];
+
+    /// <summary>-1, 0 or 1 from the left and right arrows and A/D; both sides held cancel out.</summary>
+    public float horizontal => Side(Key.Right, Key.D) - Side(Key.Left, Key.A);
+
+    /// <summary>-1, 0 or 1 from the down and up arrows and S/W.</summary>
+    public float vertical => Side(Key.Up, Key.W) - Side(Key.Down, Key.S);
+
+    /// <summary>The raw value of the axis "Horizontal" or "Vertical".</summary>
+    public float GetAxisRaw(string axis) => axis switch
+    {
+        InputNames.horizontal => horizontal,
+        InputNames.vertical => vertical,
+        _ => throw new ArgumentException($"Unknown axis \"{axis}\".", nameof(axis)),
+    };
+
+    /// <summary>
+    /// Whether a key of the named button went down this frame: "Submit" (Enter, keypad Enter,
+    /// Space), "Cancel" (Escape), or an axis name ("Horizontal", "Vertical") for its keys.
+    /// </summary>
+    public bool GetButtonDown(string button)
+    {
+        Key[] keys = ButtonKeys(button);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (GetKeyDown(keys[i]))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a key of the named button is held this frame.</summary>
+    public bool GetButton(string button)
+    {
+        Key[] keys = ButtonKeys(button);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (GetKey(keys[i]))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves the mouse and sets whether its left button is held.</summary>
+    public void SetMouse(Vector2 position, bool leftDown = false)
+    {
+        _rawMousePosition = position;
+        _rawButtons[(int)MouseButton.Left] = leftDown;
+    }
+
+    public void SetMousePosition(Vector2 position) => _rawMousePosition = position;
+
+    public void SetMouseButton(MouseButton button, bool down) => _rawButtons[(int)button] = down;
+
+    /// <summary>Adds wheel movement, reported in the next frame.</summary>
+    public void AddScroll(Vector2 notches) => _rawScroll += notches;
+
+    /// <summary>Holds or releases a key.</summary>
+    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+
+    /// <summary>A key tap: down in the next frame, up in the frame after.</summary>
+    public void PressKey(Key key) => _tappedKeys[(int)key] = true;
+
+    /// <summary>Puts a finger down or moves it.</summary>
+    public void SetTouch(int id, Vector2 position)
+    {
+        for (int i = 0; i < _rawTouches.Count; i++)
+        {
+            if (_rawTouches[i].id == id)
+            {
+                _rawTouches[i] = (id, position);
+                return;
+            }
+        }
+        _rawTouches.Add((id, position));
+    }
+
+    /// <summary>Lifts a finger; the next frame reports it as Ended.</summary>
+    public void EndTouch(int id)
+    {
+        for (int i = 0; i < _rawTouches.Count; i++)
+        {
+            if (_rawTouches[i].id == id)
+            {
+                _rawTouches.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public void SetFocus(bool hasFocus) => _rawFocused = hasFocus;
+
+    internal void BeginFrame()
+    {
+        polling?.Invoke(this);
+
+        Array.Copy(_keys, _previousKeys, s_keyCount);
+        anyKeyDown = false;
+        for (int i = 0; i < s_keyCount; i++)
+        {
+            _keys[i] = _rawKeys[i] || _tappedKeys[i];
+            _tappedKeys[i] = false;
+            anyKeyDown |= _keys[i] && !_previousKeys[i];
+        }
+
+        Array.Copy(_buttons, _previousButtons, MouseButtonCount);
+        Array.Copy(_rawButtons, _buttons, MouseButtonCount);
+        mouseDelta = _hadMousePosition ? _rawMousePosition - mousePosition : Vector2.Zero;
+        mousePosition = _rawMousePosition;
+        _hadMousePosition = true;
+        mouseScrollDelta = _rawScroll;
+        _rawScroll = Vector2.Zero;
+        focused = _rawFocused;
+
+        UpdateTouches();
+    }
+
+    void UpdateTouches()
+    {
+        for (int i = _touches.Count - 1; i >= 0; i--)
+        {
+            Touch touch = _touches[i];
+            if (touch.phase == TouchPhase.Ended)
+            {
+                _touches.RemoveAt(i);
+                continue;
+            }
+            int raw = IndexOfRawTouch(touch.id);
+            if (raw < 0)
+            {
+                _touches[i] = touch with { delta = Vector2.Zero, phase = TouchPhase.Ended };
+                continue;
+            }
+            Vector2 position = _rawTouches[raw].position;
+            Vector2 delta = position - touch.position;
+            _touches[i] = new Touch(touch.id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
+        }
+        for (int i = 0; i < _rawTouches.Count; i++)
+        {
+            (int id, Vector2 position) = _rawTouches[i];
+            if (IndexOfTouch(id) < 0)
+                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+        }
+    }
+
+    int IndexOfRawTouch(int id)
+    {
+        for (int i = 0; i < _rawTouches.Count; i++)
+        {
+            if (_rawTouches[i].id == id)
+                return i;
+        }
+        return -1;
+    }
+
+    int IndexOfTouch(int id)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].id == id && _touches[i].phase != TouchPhase.Ended)
+                return i;
+        }
+        return -1;
+    }
+
+    float Side(Key arrow, Key letter) => GetKey(arrow) || GetKey(letter) ? 1f : 0f;
+
+    static Key[] ButtonKeys(string button) => button switch
+    {
+        InputNames.submit => s_submitKeys,
+        InputNames.cancel => s_cancelKeys,
+        InputNames.horizontal => s_horizontalKeys,
+        InputNames.vertical => s_verticalKeys,
+        _ => throw new ArgumentException($"Unknown button \"{button}\".", nameof(button)),
+    };
+}

@@ -1,0 +1,41 @@
+// A picture the renderer can draw: a name, a pixel size and, when the loader kept them, its RGBA8
+// pixels for alpha hit tests and shape masks. Pixel rows run bottom to top (row 0 is the bottom
+// row, like screen space); a texture without pixels reads as fully opaque.
+namespace Wembric.Engine;
+
+public class Texture
+{
+    readonly byte[]? _pixels;
+
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width < 0 || height < 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture cannot have a negative size.");
+        if (pixels is not null && pixels.Length != width * height * 4)
+            throw new ArgumentException($"Expected {width * height * 4} bytes of RGBA8 pixels, got {pixels.Length}.", nameof(pixels));
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        _pixels = pixels;
+    }
+
+    public string name { get; set; }
+
+    public int width { get; protected set; }
+
+    public int height { get; protected set; }
+
+    public bool hasPixels => _pixels is not null;
+
+    /// <summary>Alpha in [0, 1] of pixel (x, y), clamped to the edges; 1 when there are no pixels.</summary>
+    public float GetPixelAlpha(int x, int y)
+    {
+        if (_pixels is null || width == 0 || height == 0)
+            return 1f;
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        return _pixels[(y * width + x) * 4 + 3] / 255f;
+    }
+
+    public override string ToString() => name;
+}

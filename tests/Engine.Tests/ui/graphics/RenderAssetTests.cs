@@ -1,0 +1,53 @@
+// Textures and sprites: pixel alpha reads (rows bottom up, clamped, opaque without pixels),
+// sprite uv rectangles and alpha at normalised points, and the sizes and regions they refuse.
+using System.Numerics;
+
+namespace Wembric.Engine.Tests;
+
+public class RenderAssetTests
+{
+    // 2 x 2: bottom row alphas 0 and 64, top row 128 and 255.
+    static Texture Gradient() => new("gradient", 2, 2, [0, 0, 0, 0, 0, 0, 0, 64, 0, 0, 0, 128, 0, 0, 0, 255]);
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(1, 0, 64f / 255f)]
+    [InlineData(0, 1, 128f / 255f)]
+    [InlineData(5, 9, 1f)]
+    [InlineData(-3, 0, 0f)]
+    public void PixelAlphaIsReadBottomUpAndClampedToTheEdges(int x, int y, float alpha)
+    {
+        Assert.Equal(alpha, Gradient().GetPixelAlpha(x, y), 5);
+    }
+
+    [Fact]
+    public void ATextureWithoutPixelsReadsAsOpaque()
+    {
+        var texture = new RenderTexture("camera", 256, 256);
+
+        Assert.False(texture.hasPixels);
+        Assert.Equal(1f, texture.GetPixelAlpha(10, 10));
+        texture.Resize(128, 64);
+        Assert.Equal((128, 64), (texture.width, texture.height));
+    }
+
+    [Fact]
+    public void ASpriteMapsItsRegionToUvsAndReadsAlphaInsideIt()
+    {
+        var sprite = new Sprite(Gradient(), new Rect(1f, 0f, 1f, 2f), new Vector2(0.5f, 0.5f));
+
+        Assert.Equal(new Rect(0.5f, 0f, 0.5f, 1f), sprite.uvRect);
+        Assert.Equal(64f / 255f, sprite.GetAlphaAt(new Vector2(0.5f, 0.2f)), 5);
+        Assert.Equal(1f, sprite.GetAlphaAt(new Vector2(1f, 1f)));
+        Assert.Equal("gradient", sprite.name);
+    }
+
+    [Fact]
+    public void WrongSizesAndRegionsAreRefused()
+    {
+        Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, new byte[15]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture("negative", -1, 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(Gradient(), new Rect(1f, 1f, 2f, 1f), Vector2.Zero));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite(Gradient(), new Rect(0f, 0f, 1f, 1f), Vector2.Zero, pixelsPerUnit: 0f));
+    }
+}
