@@ -1,0 +1,6 @@
+// Which copy a conflict resolution keeps.
+public enum BlobConflictSide
+{
+    Local,
+    Remote,
+}

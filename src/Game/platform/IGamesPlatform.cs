@@ -1,0 +1,25 @@
+// What the game uses of the games platform: player access, the current profile, its language,
+// the overlay and its events, and the per-player blob store.
+public interface IGamesPlatform
+{
+    /// <summary>Raised when the overlay menu opens over the game.</summary>
+    event Action? overlayShown;
+
+    event Action? overlayHidden;
+
+    /// <summary>Raised when the signed-in player changes (a profile switch).</summary>
+    event Action? playerAccessChanged;
+
+    /// <summary>The signed-in profile; null until access was granted.</summary>
+    PlatformProfile? currentProfile { get; }
+
+    IPlayerBlobStore blobStore { get; }
+
+    Task<PlatformResult<PlatformProfile>> RequestPlayerAccessAsync();
+
+    Task<PlatformResult<bool>> SetPreferredLanguageAsync(string languageCode);
+
+    void ShowOverlayButton();
+
+    void HideOverlayButton();
+}
