@@ -1,6 +1,7 @@
 // A picture the renderer can draw: a name, a pixel size and, when the loader kept them, its RGBA8
 // pixels for alpha hit tests and shape masks. Pixel rows run bottom to top (row 0 is the bottom
-// row, like screen space); a texture without pixels reads as fully opaque.
+// row, like screen space); a texture without pixels reads as fully opaque. `handle` is a slot for
+// the backend's native object (a GPU texture), which the engine never looks at.
 namespace Wembric.Engine;
 
 public class Texture
@@ -26,6 +27,12 @@ public class Texture
     public int height { get; protected set; }
 
     public bool hasPixels => _pixels is not null;
+
+    /// <summary>The RGBA8 pixels, rows bottom to top; empty when the loader kept none. For backends that upload them.</summary>
+    public ReadOnlySpan<byte> pixels => _pixels;
+
+    /// <summary>The backend's native object for this texture; null until the backend makes one.</summary>
+    public object? handle { get; set; }
 
     /// <summary>Alpha in [0, 1] of pixel (x, y), clamped to the edges; 1 when there are no pixels.</summary>
     public float GetPixelAlpha(int x, int y)

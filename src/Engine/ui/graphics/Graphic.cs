@@ -16,6 +16,9 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer raycaster may hit this graphic.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>The shader and its properties to draw with (the loupe ring, the circle wipe); null for the default.</summary>
+    public Material? material;
+
     public Color color
     {
         get => _color;

@@ -1,0 +1,109 @@
+// The raylib side of an engine texture, kept in Texture.handle. Raylib images store rows top to
+// bottom, while engine texture space (and GL's own render targets and uploads of the engine's
+// bottom-up pixels) runs bottom to top; flipV says which, so the renderer can turn engine uvs
+// (v up) into raylib texture coordinates. Render textures own a framebuffer besides the texture.
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Wembric.Engine.Raylib;
+
+public sealed class GpuTexture : IDisposable
+{
+    readonly bool _owned;
+    bool _disposed;
+
+    GpuTexture(Texture2D texture, bool flipV, bool owned, RenderTexture2D? target = null)
+    {
+        this.texture = texture;
+        this.flipV = flipV;
+        this.target = target;
+        _owned = owned;
+    }
+
+    public Texture2D texture { get; }
+
+    /// <summary>True when row 0 of the GPU texture is the picture's top row (images loaded by raylib).</summary>
+    public bool flipV { get; }
+
+    /// <summary>The framebuffer of a render texture; null for plain textures.</summary>
+    public RenderTexture2D? target { get; }
+
+    /// <summary>Uploads a raylib image (rows top-down); the caller still owns the image.</summary>
+    public static GpuTexture FromImage(RlImage image)
+    {
+        Texture2D texture = RL.LoadTextureFromImage(image);
+        SetSampling(texture);
+        return new GpuTexture(texture, flipV: true, owned: true);
+    }
+
+    /// <summary>Wraps a texture someone else owns (raylib's font atlas); Dispose leaves it alone.</summary>
+    public static GpuTexture Borrow(Texture2D texture, bool flipV) => new(texture, flipV, owned: false);
+
+    /// <summary>
+    /// The GPU texture of an engine texture, made on first use: render textures get a framebuffer
+    /// (remade after a resize), textures with pixels are uploaded. Null when there is nothing to
+    /// draw (no pixels, or a zero size).
+    /// </summary>
+    public static GpuTexture? Of(Texture texture)
+    {
+        if (texture is RenderTexture renderTexture)
+            return OfRenderTexture(renderTexture);
+        if (texture.handle is GpuTexture existing)
+            return existing;
+        if (!texture.hasPixels || texture.width == 0 || texture.height == 0)
+            return null;
+        var made = Upload(texture);
+        texture.handle = made;
+        return made;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed || !_owned)
+            return;
+        _disposed = true;
+        if (target is RenderTexture2D framebuffer)
+            RL.UnloadRenderTexture(framebuffer);
+        else
+            RL.UnloadTexture(texture);
+    }
+
+    static GpuTexture? OfRenderTexture(RenderTexture renderTexture)
+    {
+        if (renderTexture.handle is GpuTexture current && current.texture.Width == renderTexture.width && current.texture.Height == renderTexture.height)
+            return current;
+        renderTexture.Release();
+        if (renderTexture.width == 0 || renderTexture.height == 0)
+            return null;
+        RenderTexture2D framebuffer = RL.LoadRenderTexture(renderTexture.width, renderTexture.height);
+        SetSampling(framebuffer.Texture);
+        var made = new GpuTexture(framebuffer.Texture, flipV: false, owned: true, framebuffer);
+        renderTexture.handle = made;
+        return made;
+    }
+
+    static unsafe GpuTexture Upload(Texture texture)
+    {
+        fixed (byte* data = texture.pixels)
+        {
+            var image = new RlImage
+            {
+                Data = data,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D uploaded = RL.LoadTextureFromImage(image);
+            SetSampling(uploaded);
+            return new GpuTexture(uploaded, flipV: false, owned: true);
+        }
+    }
+
+    static void SetSampling(Texture2D texture)
+    {
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+}

@@ -1,0 +1,117 @@
+// Turns the arguments of the executable into LaunchOptions. Every option is a word starting with
+// "--"; options with a value take it from the next argument ("--frames 120") or after an equals
+// sign ("--frames=120"). Anything it does not understand is an error whose message is meant for
+// the player, printed above the usage text.
+using System.Globalization;
+
+namespace Wembric;
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: wembric [options]
+
+          --headless            run without a window (no screenshots), silent audio
+          --frames N            quit after N frames
+          --screenshot PATH     write a PNG of the last frame to PATH
+          --windowed WxH        open a window of W by H pixels (e.g. 1280x720)
+          --fullscreen          start in full screen (F11 toggles)
+          --data-dir DIR        keep saves, settings and the log in DIR
+          --cache-dir DIR       keep baked content in DIR
+          --profile NAME        play as the local profile NAME
+          --cloud-dir DIR       use DIR as the shared save folder
+          --level IDENTIFIER    start in the level IDENTIFIER
+          --font FILE           draw text with this TTF font
+          --help                show this text
+        """;
+
+    /// <summary>The options, or an error message (options null) when the arguments are wrong.</summary>
+    public readonly record struct Result(LaunchOptions? options, string? error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (IsFlag(name))
+            {
+                if (inlineValue is not null)
+                    return Fail($"The option {name} takes no value.");
+                options = name switch
+                {
+                    "--help" => options with { help = true },
+                    "--headless" => options with { headless = true },
+                    _ => options with { fullscreen = true },
+                };
+                continue;
+            }
+
+            if (!TakesValue(name))
+                return Fail(arg.StartsWith('-') ? $"Unknown option {arg}." : $"Unexpected argument \"{arg}\".");
+
+            string? value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"The option {name} needs a value.");
+                value = args[++i];
+            }
+            if (value.Length == 0)
+                return Fail($"The option {name} needs a value.");
+
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                        return Fail($"--frames needs a whole number above zero, not \"{value}\".");
+                    options = options with { frames = frames };
+                    break;
+                case "--windowed":
+                    if (!TryParseSize(value, out int width, out int height))
+                        return Fail($"--windowed needs a size such as 1280x720, not \"{value}\".");
+                    options = options with { windowSize = (width, height) };
+                    break;
+                case "--screenshot": options = options with { screenshotPath = value }; break;
+                case "--data-dir": options = options with { dataDir = value }; break;
+                case "--cache-dir": options = options with { cacheDir = value }; break;
+                case "--profile": options = options with { profile = value }; break;
+                case "--cloud-dir": options = options with { cloudDir = value }; break;
+                case "--level": options = options with { level = value }; break;
+                default: options = options with { fontPath = value }; break;
+            }
+        }
+
+        if (options.headless && options.screenshotPath is not null)
+            return Fail("--screenshot needs a window: headless runs draw nothing to take a picture of.");
+        if (options.fullscreen && options.windowSize is not null)
+            return Fail("--fullscreen and --windowed cannot be used together.");
+        return new Result(options, null);
+    }
+
+    static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen";
+
+    static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--windowed" or "--data-dir"
+        or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--font";
+
+    static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width > 0 && height > 0;
+    }
+
+    static Result Fail(string message) => new(null, message);
+}

@@ -1,0 +1,89 @@
+// The executable's option parsing: what each option sets, and the messages for wrong arguments.
+namespace Wembric.Tests;
+
+public class CommandLineTests
+{
+    static LaunchOptions Parsed(params string[] args)
+    {
+        CommandLine.Result result = CommandLine.Parse(args);
+        Assert.Null(result.error);
+        return result.options!;
+    }
+
+    static string Error(params string[] args)
+    {
+        CommandLine.Result result = CommandLine.Parse(args);
+        Assert.Null(result.options);
+        return result.error!;
+    }
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults() => Assert.Equal(new LaunchOptions(), Parsed());
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        LaunchOptions options = Parsed(
+            "--headless", "--frames", "600", "--data-dir", "/tmp/d", "--cache-dir", "/tmp/c",
+            "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--font", "/f/x.ttf");
+        Assert.Equal(new LaunchOptions
+        {
+            headless = true,
+            frames = 600,
+            dataDir = "/tmp/d",
+            cacheDir = "/tmp/c",
+            profile = "ana",
+            cloudDir = "/mnt/cloud",
+            level = "harbour-2",
+            fontPath = "/f/x.ttf",
+        }, options);
+    }
+
+    [Fact]
+    public void WindowOptionsAreRead()
+    {
+        LaunchOptions options = Parsed("--windowed", "1280x720", "--screenshot", "out/shot.png", "--frames=120");
+        Assert.Equal((1280, 720), options.windowSize);
+        Assert.Equal("out/shot.png", options.screenshotPath);
+        Assert.Equal(120, options.frames);
+        Assert.True(Parsed("--fullscreen").fullscreen);
+        Assert.True(Parsed("--help").help);
+    }
+
+    [Theory]
+    [InlineData("--windowed=800X600", 800, 600)]
+    [InlineData("--windowed=3840x2160", 3840, 2160)]
+    public void SizesTakeEitherX(string arg, int width, int height) => Assert.Equal((width, height), Parsed(arg).windowSize);
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option --bogus")]
+    [InlineData("-h", "Unknown option -h")]
+    [InlineData("stray", "Unexpected argument \"stray\"")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--frames=ten", "whole number above zero, not \"ten\"")]
+    [InlineData("--frames=0", "whole number above zero")]
+    [InlineData("--frames=-3", "whole number above zero")]
+    [InlineData("--frames=99999999999", "whole number above zero")]
+    [InlineData("--windowed=1280", "size such as 1280x720")]
+    [InlineData("--windowed=0x720", "size such as 1280x720")]
+    [InlineData("--windowed=x720", "size such as 1280x720")]
+    [InlineData("--windowed=12a0x720", "size such as 1280x720")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    public void WrongArgumentsAreErrors(string arg, string message) => Assert.Contains(message, Error(arg));
+
+    [Fact]
+    public void AnOptionIsNotTakenAsTheValueOfAnother() =>
+        Assert.Contains("--profile needs a value", Error("--profile", "--headless"));
+
+    [Fact]
+    public void ConflictingOptionsAreErrors()
+    {
+        Assert.Contains("--screenshot needs a window", Error("--headless", "--screenshot", "a.png"));
+        Assert.Contains("cannot be used together", Error("--fullscreen", "--windowed", "800x600"));
+    }
+
+    [Fact]
+    public void LaterValuesWin() => Assert.Equal(7, Parsed("--frames", "3", "--frames", "7").frames);
+}
