@@ -1,4 +1,7 @@
-// The gold rule shared by every reward and by the save-record migration: gains cap the balance.
+// The gold rules shared by every reward and by the save-record migration: gains cap the balance;
+// the gold counter shows large amounts in thousands.
+using System.Globalization;
+
 public static class CurrencyManager
 {
     /// <summary>The cap on the gold total that gains through <see cref="GainGold"/> respect.</summary>
@@ -11,4 +14,9 @@ public static class CurrencyManager
         long total = (long)currentGold + amount;
         return (int)Math.Clamp(total, int.MinValue, maxGold);
     }
+
+    /// <summary>The gold counter's text: the whole number below 10000, else thousands with at most one decimal and "K" (12345 is "12.3K").</summary>
+    public static string GetGoldDisplayAmount(int currentGold) => currentGold < 10000
+        ? currentGold.ToString("0", CultureInfo.InvariantCulture)
+        : (currentGold / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "K";
 }

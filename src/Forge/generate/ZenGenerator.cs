@@ -1,0 +1,109 @@
+// Zen mode's content: the zen level file, the one zen target character (the same for all 100
+// clones), and 11 maps, each with its scenery, a crowd of static characters that never look like
+// the zen character, and at least 150 spawn positions (world units) on free ground.
+using Wembric.Forge.Art.Characters;
+using Wembric.Forge.Art.Common;
+using Wembric.Forge.Art.Scenery;
+
+namespace Wembric.Forge.Generate;
+
+public static class ZenGenerator
+{
+    public const string levelKey = "zen";
+    public const int numberOfTargets = 100;
+    public const int spawnPositions = 200;
+    const int MapWidth = 5120, MapHeight = 2816;
+    const int TargetSeed = 7001;
+    const float TargetHeight = 110f;
+    const float MapPixelsPerCharacter = 60000f;
+
+    public static readonly IReadOnlyList<string> themes =
+        ["park", "harbour", "market", "forest", "snowy-village", "beach", "castle", "night-fair", "canal-town", "autumn-orchard", "meadow-farm"];
+
+    public sealed record Result(LevelContent level, ZenBuilderContent builder, CharacterTemplateContent target, List<ZenMapContent> maps);
+
+    public static Result Generate()
+    {
+        CharacterDesign targetDesign = CharacterDesigner.Design(TargetSeed, "park", TargetHeight);
+        var target = new CharacterTemplateContent
+        {
+            name = "ZenTarget",
+            nameID = "ZenTarget",
+            size = TargetFactory.SizeFor(targetDesign.heightPx),
+            shape = TargetShape.Circle,
+            gold = 0,
+            pivotOffset = TargetFactory.PivotOffset(targetDesign.heightPx),
+            design = targetDesign,
+        };
+        var maps = new List<ZenMapContent>();
+        var entries = new List<ZenBuilderContent.ZenMapEntryContent>();
+        for (int i = 0; i < themes.Count; i++)
+        {
+            (ZenMapContent map, List<MapPoint> spawns) = GenerateMap(i, themes[i], targetDesign);
+            maps.Add(map);
+            entries.Add(new ZenBuilderContent.ZenMapEntryContent
+            {
+                mapPrefab = ContentPaths.ZenMap(map.key),
+                backgroundColor = ColorHex.Of(ThemePalettes.For(map.theme).backdrop),
+                potentialSpawnPositions = spawns,
+            });
+        }
+        var builder = new ZenBuilderContent { numberOfTargets = numberOfTargets, targetPrefab = ContentPaths.zenTarget, maps = entries };
+        var level = new LevelContent
+        {
+            identifier = LevelPlan.zenIdentifier,
+            key = levelKey,
+            zen = true,
+            theme = themes[0],
+            seed = TargetSeed,
+            mapWidth = MapWidth,
+            mapHeight = MapHeight,
+            backgroundColor = entries[0].backgroundColor,
+            music = LevelGenerator.MusicFor("zen", TargetSeed),
+            builderPath = ContentPaths.zenBuilder,
+        };
+        return new Result(level, builder, target, maps);
+    }
+
+    static (ZenMapContent map, List<MapPoint> spawns) GenerateMap(int index, string theme, CharacterDesign targetDesign)
+    {
+        int seed = 5001 + index * 13;
+        var random = new GameRandom(seed);
+        var designs = new DesignPool(seed * 31 + 11);
+        designs.Reserve(targetDesign);
+        List<SceneryItem> scenery = SceneryDesigner.Layout(theme, seed, MapWidth, MapHeight).ToList();
+        var ground = new StandingGround(theme, seed, MapWidth, MapHeight);
+        int staticCount = (int)(MapWidth * (float)MapHeight / MapPixelsPerCharacter);
+        List<MapPoint> spots = SpotSampler.Sample(random, MapWidth, MapHeight, 160f, 70f, staticCount + spawnPositions, ground.Allows);
+        var statics = new List<StaticCharacterContent>();
+        var spawns = new List<MapPoint>();
+        for (int i = 0; i < spots.Count; i++)
+        {
+            if (i % 2 == 1 && spawns.Count < spawnPositions || statics.Count >= staticCount)
+            {
+                spawns.Add(new MapPoint(spots[i].x / 100f, spots[i].y / 100f));
+                continue;
+            }
+            statics.Add(new StaticCharacterContent
+            {
+                name = $"Static{statics.Count:D3}",
+                position = spots[i],
+                flip = random.Range(0, 2) == 0,
+                design = designs.Next(theme, TargetFactory.StaticHeight(random)),
+            });
+        }
+        string key = $"{index:D2}-{theme}";
+        var map = new ZenMapContent
+        {
+            identifier = $"Zen{string.Concat(theme.Split('-').Select(w => char.ToUpperInvariant(w[0]) + w[1..]))}",
+            key = key,
+            theme = theme,
+            seed = seed,
+            mapWidth = MapWidth,
+            mapHeight = MapHeight,
+            staticCharacters = statics,
+            scenery = scenery,
+        };
+        return (map, spawns);
+    }
+}

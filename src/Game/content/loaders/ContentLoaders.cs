@@ -1,0 +1,121 @@
+// Registers with a resource store how every kind of content is loaded by path (ContentPaths):
+// authored data from "<path>.json" in the content folder, each type only at the paths of its kind
+// (a level file is never read as a chunk); textures from "<path>.png", audio clips from
+// "<path>.wav", atlases from "<path>.json" and their pages, sprites from an atlas region
+// ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
+// atlases and rigs of one character, all from the cache folder. A path that names nothing gives
+// null, and the store logs a warning; a damaged file is reported the same way.
+public static class ContentLoaders
+{
+    public static void Register(ResourceStore resources, ContentFolders folders, ITextureDecoder? decoder = null)
+    {
+        decoder ??= new PngTextureDecoder();
+        var json = new ContentFileReader(folders);
+        resources.RegisterLoader(path => path == ContentPaths.catalogue ? json.Read<LevelCatalogueContent>(path) : null);
+        resources.RegisterLoader(path => IsUnder(path, "levels/", "/level") ? json.Read<LevelContent>(path) : null);
+        resources.RegisterLoader(path => IsUnder(path, "levels/", "/notebook") ? json.Read<CategoryNotebookContent>(path) : null);
+        resources.RegisterLoader(path => path == ContentPaths.dailyBuilder ? json.Read<DailyBuilderContent>(path) : null);
+        resources.RegisterLoader(path => IsUnder(path, "daily/chunks/", "") ? json.Read<DailyChunkContent>(path) : null);
+        resources.RegisterLoader(path => path == ContentPaths.dailyCharacters ? json.Read<DailyCharactersContent>(path) : null);
+        resources.RegisterLoader(path => LoadCharacterTemplate(resources, json, path));
+        resources.RegisterLoader(path => path == ContentPaths.zenBuilder ? json.Read<ZenBuilderContent>(path) : null);
+        resources.RegisterLoader(path => IsUnder(path, "zen/maps/", "") ? json.Read<ZenMapContent>(path) : null);
+        resources.RegisterLoader(path => path == ContentPaths.cardCatalogue ? json.Read<CardCatalogueContent>(path) : null);
+
+        resources.RegisterLoader(path => LoadTexture(folders, decoder, path));
+        resources.RegisterLoader(path => LoadClip(folders, path));
+        resources.RegisterLoader(path => LoadAtlas(resources, folders, path));
+        resources.RegisterLoader(path => LoadSprite(resources, folders, path));
+        resources.RegisterLoader(path => ParentAtlas(resources, folders, path, out string character)?.GetSkeletonAtlas(character));
+        resources.RegisterLoader(path => LoadRigSet(folders, path));
+        resources.RegisterLoader(path => SplitLast(path, out string map, out string character) && IsUnder(map, "rigs/", "")
+            ? resources.Load<RigSet>(map)?.Find(character) : null);
+    }
+
+    /// <summary>True when path is prefix + at least one segment + suffix, with no empty or ".." segment.</summary>
+    internal static bool IsUnder(string path, string prefix, string suffix)
+    {
+        if (!path.StartsWith(prefix, StringComparison.Ordinal) || !path.EndsWith(suffix, StringComparison.Ordinal) || path.Length <= prefix.Length + suffix.Length)
+            return false;
+        string middle = path[prefix.Length..^suffix.Length];
+        return IsSafe(middle);
+    }
+
+    internal static bool IsSafe(string path) => path.Length > 0 && !path.Contains('\\') && Array.TrueForAll(path.Split('/'), s => s.Length > 0 && s != "." && s != "..");
+
+    static bool SplitLast(string path, out string parent, out string name)
+    {
+        int slash = path.LastIndexOf('/');
+        parent = slash > 0 ? path[..slash] : "";
+        name = slash > 0 ? path[(slash + 1)..] : "";
+        return slash > 0 && name.Length > 0;
+    }
+
+    // Daily templates live together in "daily/characters"; the zen target has a file of its own.
+    static CharacterTemplateContent? LoadCharacterTemplate(ResourceStore resources, ContentFileReader json, string path)
+    {
+        if (path == ContentPaths.zenTarget)
+            return json.Read<CharacterTemplateContent>(path);
+        bool target = IsUnder(path, "daily/targets/", "");
+        if (!target && !IsUnder(path, "daily/characters/", ""))
+            return null;
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        DailyCharactersContent? all = resources.Load<DailyCharactersContent>(ContentPaths.dailyCharacters);
+        return (target ? all?.targets : all?.staticCharacters)?.Find(c => c.name == name);
+    }
+
+    static byte[]? ReadCache(ContentFolders folders, string path, string extension)
+    {
+        if (!IsSafe(path))
+            return null;
+        string file = folders.CacheFile(path + extension);
+        return File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
+
+    static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path) =>
+        ReadCache(folders, path, ".png") is { } bytes ? decoder.Decode(path, bytes) : null;
+
+    static AudioClip? LoadClip(ContentFolders folders, string path)
+    {
+        if (ReadCache(folders, path, ".wav") is not { } bytes)
+            return null;
+        WavReader.Result wav = WavReader.Decode(bytes);
+        if (!wav.ok)
+            throw new InvalidDataException(wav.error);
+        return new AudioClip(path, wav.samples!.Length / wav.channels, wav.channels, wav.sampleRate, wav.samples);
+    }
+
+    static ContentAtlas? LoadAtlas(ResourceStore resources, ContentFolders folders, string path)
+    {
+        if (!path.StartsWith("atlases/", StringComparison.Ordinal) || ReadCache(folders, path, ".json") is not { } bytes)
+            return null;
+        AtlasIndexContent index = ContentJson.Deserialize<AtlasIndexContent>(bytes) ?? throw new InvalidDataException("the atlas index is empty");
+        var pages = new List<Texture>(index.pages.Count);
+        for (int i = 0; i < index.pages.Count; i++)
+            pages.Add(resources.Load<Texture>($"{path}_{i}") ?? throw new InvalidDataException($"page {i} of the atlas could not be loaded"));
+        return new ContentAtlas(path, index, pages);
+    }
+
+    // An atlas path is "atlases/<map>/<atlas>"; everything after it is the region's name, which may
+    // hold slashes itself ("door/3", "Tall01-park/17").
+    static ContentAtlas? ParentAtlas(ResourceStore resources, ContentFolders folders, string path, out string region)
+    {
+        region = "";
+        string[] segments = path.Split('/', 4);
+        if (segments.Length < 4 || segments[0] != "atlases" || !IsSafe(path))
+            return null;
+        string atlas = string.Join('/', segments[..3]);
+        region = segments[3];
+        return File.Exists(folders.CacheFile(atlas + ".json")) ? resources.Load<ContentAtlas>(atlas) : null;
+    }
+
+    static Sprite? LoadSprite(ResourceStore resources, ContentFolders folders, string path)
+    {
+        if (ParentAtlas(resources, folders, path, out string region) is { } atlas)
+            return atlas.GetSprite(region);
+        return File.Exists(folders.CacheFile(path + ".png")) && resources.Load<Texture>(path) is { } texture ? Sprite.Create(texture, name: path) : null;
+    }
+
+    static RigSet? LoadRigSet(ContentFolders folders, string path) =>
+        IsUnder(path, "rigs/", "") && !path["rigs/".Length..].Contains('/') && ReadCache(folders, path, ".json") is { } bytes ? RigSet.Read(bytes) : null;
+}

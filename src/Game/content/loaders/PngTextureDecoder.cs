@@ -1,0 +1,11 @@
+// The default texture decoder: our own PNG reader, pixels kept in the texture (rows bottom to top).
+public sealed class PngTextureDecoder : ITextureDecoder
+{
+    public Texture Decode(string name, byte[] file)
+    {
+        PngReader.Result result = PngReader.Decode(file);
+        if (!result.ok)
+            throw new InvalidDataException(result.error);
+        return new Texture(name, result.width, result.height, result.pixels);
+    }
+}

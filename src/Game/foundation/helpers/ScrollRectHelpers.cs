@@ -1,0 +1,50 @@
+// Scrolls a list so that one of its items is in view, with a margin, moving the content only as
+// far as needed: horizontally for a horizontal scroll view, else vertically.
+using System.Numerics;
+
+public static class ScrollRectHelpers
+{
+    const float margin = 50f;
+    const float animationDuration = 0.3f;
+
+    /// <summary>
+    /// Brings child index of the content into the viewport with a 50-unit margin. Animated, the
+    /// view's own scrolling is off while the content glides there (0.3 s).
+    /// </summary>
+    public static void ScrollToIndex(this ScrollRect scrollRect, int index, bool animated)
+    {
+        UIRect? content = scrollRect.content;
+        if (content is null || index < 0 || index >= content.childCount || content.GetChild(index) is not UIRect child)
+            return;
+        Vector2 view = scrollRect.viewRect.rect.size;
+        Rect c = child.rect.OffsetBy(child.anchoredPosition);
+        Vector2 p = content.anchoredPosition;
+        Vector2 target = p;
+        if (scrollRect.horizontal)
+        {
+            if (c.xMin - margin < -p.X)
+                target.X = margin - c.xMin;
+            else if (c.xMax + margin > view.X - p.X)
+                target.X = view.X - c.xMax - margin;
+        }
+        else if (scrollRect.vertical)
+        {
+            float t = -c.yMin - margin;
+            if (t < p.Y)
+                target.Y = t;
+            else if (-c.yMin + c.height + margin > view.Y + p.Y)
+                target.Y = -c.yMin + c.height + margin - view.Y;
+        }
+        else
+        {
+            return;
+        }
+        if (!animated)
+        {
+            content.anchoredPosition = target;
+            return;
+        }
+        scrollRect.enabled = false;
+        content.TweenAnchoredPosition(target, animationDuration).OnComplete(() => scrollRect.enabled = true);
+    }
+}

@@ -1,0 +1,228 @@
+// Builds a level template from a LevelBlueprint: an inactive tree, outside every scene, whose
+// root carries the Level; the game clones it when the level is played. The tree:
+//   <identifier>                 Level
+//     Background                 the one picture, or one "Chunk" per tile
+//     BackgroundStaticCharacters, BackgroundScenery, StaticCharacters, Targets, ForegroundScenery
+//                                the drawing layers (each target: Target, SortingGroup and found
+//                                sound; "Pivot"; "Character", mirrored for flipX, holding the
+//                                "Sprite" still picture and the "Rig" skeletal animation)
+//     TargetBlocker / Blocker    the dimming layer of the found presentation
+//     AboveBlocker               a sorting group drawn above it
+//     Border                     LevelBackground and its four strips
+//     Music                      LevelMusic and its two tracks
+// Draw order comes from LevelDrawLayers, not from the hierarchy, so that the builders and the
+// found presentation can move things between containers.
+using System.Numerics;
+
+public static class LevelTemplateBuilder
+{
+    const float DefaultBlockerSize = 400f;
+
+    public static Level Build(LevelBlueprint blueprint)
+    {
+        SceneObject root = SceneObject.CreateTemplate(blueprint.identifier);
+        Transform parent = root.transform;
+        Level level = root.AddComponent<Level>();
+        level.identifier = blueprint.identifier;
+        level.tutorial = blueprint.tutorial;
+        level.daily = blueprint.daily;
+        level.zen = blueprint.zen;
+        level.showDoorReminder = blueprint.showDoorReminder;
+        level.backgroundColor = blueprint.backgroundColor;
+        level.backgroundMaterial = blueprint.backgroundMaterial;
+        level.categoryMenuPrefab = blueprint.categoryMenuPrefab;
+
+        BuildBackground(level, blueprint, Container("Background", parent));
+        level.backgroundStaticCharacterContainer = Container("BackgroundStaticCharacters", parent);
+        level.backgroundBackgroundContainer = Container("BackgroundScenery", parent);
+        level.staticCharacterContainer = Container("StaticCharacters", parent);
+        level.targetContainer = Container("Targets", parent);
+        level.backgroundForegroundContainer = Container("ForegroundScenery", parent);
+        foreach (LevelBlueprint.Scenery scenery in blueprint.scenery)
+            AddScenery(level, scenery);
+        foreach (LevelBlueprint.StaticCharacterEntry character in blueprint.staticCharacters)
+            AddStaticCharacter(level, character);
+        foreach (LevelBlueprint.TargetEntry target in blueprint.targets)
+            level.targets.Add(AddTarget(level.targetContainer, target));
+
+        BuildBlocker(level, blueprint.blocker, parent);
+        BuildBorder(level, blueprint, parent);
+        if (blueprint.music is not null)
+            BuildMusic(blueprint.music, parent);
+        return level;
+    }
+
+    static void BuildBackground(Level level, LevelBlueprint blueprint, Transform container)
+    {
+        if (blueprint.backgroundChunks.Count == 0)
+        {
+            if (blueprint.background is not null)
+                level.background = BackgroundRenderer("Background Picture", blueprint.background, Vector2.Zero, container, blueprint.backgroundMaterial);
+            return;
+        }
+        var chunks = new SpriteRenderer[blueprint.backgroundChunks.Count];
+        for (int i = 0; i < chunks.Length; i++)
+        {
+            LevelBlueprint.Tile tile = blueprint.backgroundChunks[i];
+            chunks[i] = BackgroundRenderer($"Chunk {i}", tile.sprite, tile.position, container, blueprint.backgroundMaterial);
+        }
+        level.backgroundChunks = chunks;
+    }
+
+    static SpriteRenderer BackgroundRenderer(string name, Sprite sprite, Vector2 position, Transform container, Material? material)
+    {
+        SpriteRenderer renderer = Renderer(name, container, position);
+        renderer.sprite = sprite;
+        renderer.material = material;
+        renderer.sortingLayer = LevelDrawLayers.background;
+        return renderer;
+    }
+
+    static void AddScenery(Level level, LevelBlueprint.Scenery scenery)
+    {
+        Transform container = scenery.foreground ? level.backgroundForegroundContainer : level.backgroundBackgroundContainer;
+        SpriteRenderer renderer = Renderer(scenery.sprite.name, container, scenery.position);
+        renderer.sprite = scenery.sprite;
+        renderer.flipX = scenery.flipX;
+        renderer.sortingLayer = scenery.foreground ? LevelDrawLayers.foregroundScenery : LevelDrawLayers.backgroundScenery;
+        renderer.sortingOrder = LevelDrawLayers.DepthOrder(scenery.position.Y);
+    }
+
+    static void AddStaticCharacter(Level level, LevelBlueprint.StaticCharacterEntry entry)
+    {
+        Transform container = entry.background ? level.backgroundStaticCharacterContainer : level.staticCharacterContainer;
+        var root = new SceneObject(entry.name, container);
+        root.transform.localPosition = entry.position.WithZ(0f);
+        StaticCharacter character = root.AddComponent<StaticCharacter>();
+        SpriteRenderer renderer = new SceneObject("Sprite", root.transform).AddComponent<SpriteRenderer>();
+        renderer.flipX = entry.flipX;
+        renderer.sortingLayer = entry.background ? LevelDrawLayers.backgroundStaticCharacters : LevelDrawLayers.characters;
+        renderer.sortingOrder = LevelDrawLayers.DepthOrder(entry.position.Y);
+        character.spriteRenderer = renderer;
+        character.SetSprite(entry.sprite);
+    }
+
+    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry)
+    {
+        var root = new SceneObject(entry.name, container);
+        root.transform.localPosition = entry.position.WithZ(0f);
+        Target target = root.AddComponent<Target>();
+        target.size = entry.size;
+        target.shape = entry.shape;
+        target.gold = entry.gold;
+        target.category = entry.category;
+
+        SortingGroup group = root.AddComponent<SortingGroup>();
+        group.sortingLayer = LevelDrawLayers.characters;
+        group.sortingOrder = LevelDrawLayers.DepthOrder(entry.position.Y);
+        target.sortingGroup = group;
+        if (entry.foundSound is not null)
+        {
+            AudioSource sound = root.AddComponent<AudioSource>();
+            sound.playOnAwake = false;
+            sound.clip = entry.foundSound;
+            target.foundSound = sound;
+        }
+
+        Transform pivot = Container("Pivot", root.transform);
+        pivot.localPosition = entry.pivot.WithZ(0f);
+        target.pivot = pivot;
+
+        Transform character = Container("Character", root.transform);
+        if (entry.flipX)
+            character.localScale = new Vector3(-1f, 1f, 1f);
+        SpriteRenderer still = Renderer("Sprite", character, Vector2.Zero);
+        still.sprite = entry.sprite;
+        target.spriteRenderer = still;
+        target.renderer = still;
+        if (entry.rig is not null)
+        {
+            SkeletonAnimation animation = new SceneObject("Rig", character).AddComponent<SkeletonAnimation>();
+            animation.rig = entry.rig;
+            animation.atlas = entry.atlas;
+            animation.initialAnimation = entry.animation;
+            target.animator = animation;
+            // The animation draws the character; the still picture is for the loupe's camera.
+            still.enabled = false;
+        }
+        return target;
+    }
+
+    static void BuildBlocker(Level level, Sprite? picture, Transform parent)
+    {
+        level.targetBlockerContainer = Container("TargetBlocker", parent);
+        SpriteRenderer blocker = Renderer("Blocker", level.targetBlockerContainer, Vector2.Zero);
+        if (picture is null)
+        {
+            blocker.sprite = PlainSprite("level blocker", 0, 0, 0, 160, 1f);
+            blocker.transform.localScale = new Vector3(DefaultBlockerSize, DefaultBlockerSize, 1f);
+        }
+        else
+        {
+            blocker.sprite = picture;
+        }
+        // Invisible until the found presentation fades it in.
+        blocker.color = Color.white.WithAlpha(0f);
+        blocker.sortingLayer = LevelDrawLayers.blocker;
+        level.targetBlocker = blocker;
+
+        level.aboveBlocker = Container("AboveBlocker", parent);
+        level.aboveBlocker.sceneObject.AddComponent<SortingGroup>().sortingLayer = LevelDrawLayers.aboveBlocker;
+    }
+
+    static void BuildBorder(Level level, LevelBlueprint blueprint, Transform parent)
+    {
+        var border = new SceneObject("Border", parent);
+        LevelBackground background = border.AddComponent<LevelBackground>();
+        background.level = level;
+        background.edgePixelSize = blueprint.edgePixelSize;
+        background.pixelsPerUnit = blueprint.pixelsPerUnit;
+        Sprite pixel = PlainSprite("level border", 255, 255, 255, 255, blueprint.pixelsPerUnit);
+        background.top = Strip("Top", border.transform, pixel);
+        background.right = Strip("Right", border.transform, pixel);
+        background.bottom = Strip("Bottom", border.transform, pixel);
+        background.left = Strip("Left", border.transform, pixel);
+    }
+
+    static SpriteRenderer Strip(string name, Transform parent, Sprite pixel)
+    {
+        SpriteRenderer strip = Renderer(name, parent, Vector2.Zero);
+        strip.sprite = pixel;
+        strip.sortingLayer = LevelDrawLayers.background;
+        return strip;
+    }
+
+    static void BuildMusic(LevelBlueprint.Music music, Transform parent)
+    {
+        var holder = new SceneObject("Music", parent);
+        AudioSource musicTrack = Track(holder, music.music, 1f, music.outputGroup);
+        AudioSource additiveTrack = Track(holder, music.additive, music.additiveVolume, music.outputGroup);
+        LevelMusic levelMusic = holder.AddComponent<LevelMusic>();
+        levelMusic.musicTrack = musicTrack;
+        levelMusic.additiveTrack = additiveTrack;
+        levelMusic.additiveStartTime = music.additiveStartTime;
+    }
+
+    static AudioSource Track(SceneObject holder, AudioClip clip, float volume, string? outputGroup)
+    {
+        AudioSource track = holder.AddComponent<AudioSource>();
+        track.playOnAwake = false;
+        track.loop = true;
+        track.clip = clip;
+        track.volume = volume;
+        track.outputGroup = outputGroup;
+        return track;
+    }
+
+    static SpriteRenderer Renderer(string name, Transform parent, Vector2 position)
+    {
+        var holder = new SceneObject(name, parent);
+        holder.transform.localPosition = position.WithZ(0f);
+        return holder.AddComponent<SpriteRenderer>();
+    }
+
+    static Transform Container(string name, Transform parent) => new SceneObject(name, parent).transform;
+
+    static Sprite PlainSprite(string name, byte r, byte g, byte b, byte a, float pixelsPerUnit) =>
+        new(new Texture(name, 1, 1, [r, g, b, a]), new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), pixelsPerUnit, name: name);
+}

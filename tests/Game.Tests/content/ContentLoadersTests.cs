@@ -1,0 +1,261 @@
+// The content loaders give the resource store what each path names: authored records from the
+// content folder (each type only at its own kind of path), baked textures, atlas sprites,
+// skeleton atlases, rigs and audio clips from the cache folder; unknown or damaged paths give
+// null and a warning.
+using System.Buffers.Binary;
+using System.Numerics;
+
+public sealed class ContentLoadersTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "wembric-loaders-" + Guid.NewGuid().ToString("N"));
+    readonly Engine _engine = new();
+    readonly ContentFolders _folders;
+
+    public ContentLoadersTests()
+    {
+        _folders = new ContentFolders(Path.Combine(_root, "content"), Path.Combine(_root, "cache"));
+        ContentLoaders.Register(_engine.resources, _folders);
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    void Content<T>(string path, T value) => WriteFile(_folders.ContentFile(path), System.Text.Encoding.UTF8.GetBytes(ContentJson.Serialize(value)));
+
+    void Cache(string relativePath, byte[] bytes) => WriteFile(_folders.CacheFile(relativePath), bytes);
+
+    static void WriteFile(string file, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    bool Warned(string text) => _engine.log.recent.Any(e => e.level == LogLevel.Warning && e.message.Contains(text, StringComparison.Ordinal));
+
+    static byte[] Png(int width, int height) => TestPng.Encode(width, height, 6, Enumerable.Range(0, width * height * 4).Select(i => (byte)i).ToArray(), 1);
+
+    [Fact]
+    public void AuthoredRecordsLoadFromTheirPathsOnly()
+    {
+        Content(ContentPaths.catalogue, new LevelCatalogueContent { levels = [new CatalogueEntryContent { identifier = "Park", targetCount = 18 }] });
+        Content(ContentPaths.DailyChunk("Tall01-park"), new DailyChunkContent { name = "Tall01-park", chunkType = LevelChunkType.Tall });
+        Content(ContentPaths.cardCatalogue, new CardCatalogueContent { collectiblePrice = 300 });
+        Content(ContentPaths.ZenMap("03-forest"), new ZenMapContent { identifier = "ZenForest" });
+        Content(ContentPaths.Notebook("castle"), new CategoryNotebookContent { levelIdentifier = "Castle" });
+
+        Assert.Equal(18, _engine.resources.Load<LevelCatalogueContent>("levels/catalogue")?.levels[0].targetCount);
+        Assert.Equal(LevelChunkType.Tall, _engine.resources.Load<DailyChunkContent>("daily/chunks/Tall01-park")?.chunkType);
+        Assert.Equal(300, _engine.resources.Load<CardCatalogueContent>("cards/catalogue")?.collectiblePrice);
+        Assert.Equal("ZenForest", _engine.resources.Load<ZenMapContent>("zen/maps/03-forest")?.identifier);
+        Assert.Equal("Castle", _engine.resources.Load<CategoryNotebookContent>("levels/castle/notebook")?.levelIdentifier);
+        Assert.Null(_engine.resources.Load<ZenMapContent>("levels/castle/notebook"));
+        Assert.Null(_engine.resources.Load<DailyChunkContent>("levels/catalogue"));
+        Assert.True(Warned("No DailyChunkContent asset at \"levels/catalogue\""));
+    }
+
+    [Fact]
+    public void DailyTemplatesAreFoundInsideTheDailyCharacterList()
+    {
+        var baker = new CharacterTemplateContent { name = "Daily_BakerMila", nameID = "BakerMila", size = TargetSize.Small };
+        Content(ContentPaths.dailyCharacters, new DailyCharactersContent
+        {
+            targets = [baker],
+            staticCharacters = [baker with { name = "BakerMila" }, new CharacterTemplateContent { name = "Passer001", nameID = "Passer001" }],
+        });
+        Content(ContentPaths.zenTarget, new CharacterTemplateContent { name = "ZenTarget" });
+
+        Assert.Equal(TargetSize.Small, _engine.resources.Load<CharacterTemplateContent>("daily/targets/Daily_BakerMila")?.size);
+        Assert.Equal("BakerMila", _engine.resources.Load<CharacterTemplateContent>("daily/characters/BakerMila")?.name);
+        Assert.Equal("Passer001", _engine.resources.Load<CharacterTemplateContent>("daily/characters/Passer001")?.nameID);
+        Assert.Equal("ZenTarget", _engine.resources.Load<CharacterTemplateContent>("zen/target")?.name);
+        Assert.Null(_engine.resources.Load<CharacterTemplateContent>("daily/targets/Passer001"));
+        Assert.Null(_engine.resources.Load<CharacterTemplateContent>("daily/characters/Daily_BakerMila"));
+    }
+
+    [Fact]
+    public void LevelFilesKeepTargetsInTheirSavedOrder()
+    {
+        Content(ContentPaths.Level("park"), new LevelContent
+        {
+            identifier = "Park",
+            targets = [new TargetContent { name = "Baker Mila", design = new CharacterDesign() }, new TargetContent { name = "Fisher Otto", design = new CharacterDesign(), category = "Fisher" }],
+        });
+
+        LevelContent? level = _engine.resources.Load<LevelContent>("levels/park/level");
+
+        Assert.Equal(["Baker Mila", "Fisher Otto"], level?.targets.Select(t => t.name));
+        Assert.Equal("Fisher", level?.targets[1].category);
+        Assert.Null(_engine.resources.Load<LevelContent>("levels/park/notebook"));
+    }
+
+    [Theory]
+    [InlineData("levels/nowhere")]
+    [InlineData("daily/chunks/../../levels/catalogue")]
+    [InlineData("")]
+    public void UnknownPathsGiveNullAndAWarning(string path)
+    {
+        Content(ContentPaths.catalogue, new LevelCatalogueContent());
+
+        Assert.Null(_engine.resources.Load<LevelCatalogueContent>(path));
+        Assert.Null(_engine.resources.Load<DailyChunkContent>(path));
+        Assert.Null(_engine.resources.Load<Texture>(path));
+        Assert.Null(_engine.resources.Load<Sprite>(path));
+        Assert.Null(_engine.resources.Load<AudioClip>(path));
+        Assert.True(Warned($"No Texture asset at \"{path}\""));
+    }
+
+    [Fact]
+    public void ABrokenContentFileIsAWarning()
+    {
+        WriteFile(_folders.ContentFile(ContentPaths.zenBuilder), "{ not json"u8.ToArray());
+
+        Assert.Null(_engine.resources.Load<ZenBuilderContent>(ContentPaths.zenBuilder));
+        Assert.True(Warned("Loading ZenBuilderContent \"zen/builder\" failed"));
+    }
+
+    [Fact]
+    public void TexturesComeFromBakedPictures()
+    {
+        Cache("tiles/park/1_0.png", Png(3, 2));
+        Cache("tiles/park/2_0.png", "definitely not a png"u8.ToArray());
+
+        Texture? tile = _engine.resources.Load<Texture>("tiles/park/1_0");
+
+        Assert.NotNull(tile);
+        Assert.Equal((3, 2, true), (tile.width, tile.height, tile.hasPixels));
+        Assert.Null(_engine.resources.Load<Texture>("tiles/park/2_0"));
+        Assert.True(Warned("Loading Texture \"tiles/park/2_0\" failed: not a PNG file"));
+    }
+
+    void BakeAtlas()
+    {
+        Cache("atlases/park/characters_0.png", Png(64, 32));
+        var index = new AtlasIndexContent
+        {
+            pages = ["characters_0.png"],
+            regions =
+            [
+                new AtlasRegionContent { name = "Baker Mila", x = 2, y = 4, width = 10, height = 20, offsetX = 3, offsetY = 1, originalWidth = 16, originalHeight = 24, pivotX = 0.5f, pivotY = 0.1f },
+                new AtlasRegionContent { name = "Baker Mila/head", x = 20, y = 0, width = 8, height = 8, originalWidth = 8, originalHeight = 8 },
+                new AtlasRegionContent { name = "Baker Mila/arm", x = 30, y = 10, width = 4, height = 6, offsetX = 1, offsetY = 2, originalWidth = 6, originalHeight = 9 },
+                new AtlasRegionContent { name = "panel", x = 40, y = 0, width = 24, height = 24, originalWidth = 24, originalHeight = 24, border = 8 },
+            ],
+        };
+        Cache("atlases/park/characters.json", System.Text.Encoding.UTF8.GetBytes(ContentJson.Serialize(index)));
+    }
+
+    [Fact]
+    public void SpritesComeFromAtlasRegionsWithRowsCountedFromTheBottom()
+    {
+        BakeAtlas();
+
+        Sprite? sprite = _engine.resources.Load<Sprite>("atlases/park/characters/Baker Mila");
+
+        Assert.NotNull(sprite);
+        Assert.Equal(new Rect(2, 32 - 4 - 20, 10, 20), sprite.rect);
+        Assert.Equal(new Vector2(0.5f, 0.1f), sprite.pivot);
+        Assert.Equal(new Vector2(16, 24), sprite.originalSize);
+        Assert.Equal(new Vector2(3, 1), sprite.trimOffset);
+        Assert.Same(_engine.resources.Load<Texture>("atlases/park/characters_0"), sprite.texture);
+        Assert.Null(_engine.resources.Load<Sprite>("atlases/park/characters/Nobody"));
+        Assert.Equal(default, sprite.border);
+        Assert.Equal(new Vector4(8, 8, 8, 8), _engine.resources.Load<Sprite>("atlases/park/characters/panel")?.border);
+    }
+
+    [Fact]
+    public void AWholePictureIsASpriteToo()
+    {
+        Cache("cards/pictures/Card01.png", Png(6, 8));
+
+        Sprite? card = _engine.resources.Load<Sprite>(ContentPaths.CardPicture("Card01"));
+
+        Assert.Equal(new Rect(0, 0, 6, 8), card?.rect);
+    }
+
+    [Fact]
+    public void ACharactersSkeletonAtlasHoldsItsPartsUnderTheirOwnNames()
+    {
+        BakeAtlas();
+
+        SkeletonAtlas? parts = _engine.resources.Load<SkeletonAtlas>("atlases/park/characters/Baker Mila");
+
+        Assert.NotNull(parts);
+        Assert.Equal(2, parts.count);
+        AtlasRegion arm = parts.Find("arm")!;
+        Assert.Equal((30, 32 - 10 - 6, 4, 6), (arm.x, arm.y, arm.packedWidth, arm.packedHeight));
+        Assert.Equal((1, 2, 6, 9), (arm.offsetX, arm.offsetY, arm.originalWidth, arm.originalHeight));
+        Assert.False(parts.Find("head")!.isTrimmed);
+        Assert.Null(_engine.resources.Load<SkeletonAtlas>("atlases/park/characters/Nobody"));
+    }
+
+    [Fact]
+    public void RigsComeFromTheirMapsRigFile()
+    {
+        string rig = RigJson.Write(new RigData { name = "Baker Mila", bones = [new BoneData { name = "root" }] });
+        Cache("rigs/park.json", System.Text.Encoding.UTF8.GetBytes($"{{\"Baker Mila\": {rig}}}"));
+
+        RigData? loaded = _engine.resources.Load<RigData>("rigs/park/Baker Mila");
+
+        Assert.Equal("root", loaded?.bones[0].name);
+        Assert.Null(_engine.resources.Load<RigData>("rigs/park/Nobody"));
+        Assert.Null(_engine.resources.Load<RigData>("rigs/harbour/Baker Mila"));
+    }
+
+    [Fact]
+    public void AudioClipsComeFromBakedWavFiles()
+    {
+        Cache("sounds/coin.wav", Wav([0, 16384, -32768, 32767], sampleRate: 22050));
+
+        AudioClip? clip = _engine.resources.Load<AudioClip>("sounds/coin");
+
+        Assert.NotNull(clip);
+        Assert.Equal((4, 1, 22050), (clip.samples, clip.channels, clip.frequency));
+        Assert.Equal([0f, 0.5f, -1f, 32767 / 32768f], clip.data!);
+    }
+
+    static byte[] Wav(short[] samples, int sampleRate)
+    {
+        byte[] file = new byte[44 + samples.Length * 2];
+        "RIFF"u8.CopyTo(file);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), file.Length - 8);
+        "WAVEfmt "u8.CopyTo(file.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(24), sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(28), sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(32), 2);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(34), 16);
+        "data"u8.CopyTo(file.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(40), samples.Length * 2);
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(44 + i * 2), samples[i]);
+        return file;
+    }
+
+    [Fact]
+    public void TheCacheIsBakedOnlyForTheContentVersionItsManifestRecords()
+    {
+        Content(ContentPaths.catalogue, new LevelCatalogueContent());
+        string before = ContentVersion.Of(_folders.contentDir);
+        Cache(ContentVersion.manifestFile, System.Text.Encoding.UTF8.GetBytes(ContentJson.Serialize(new BakeManifestContent { contentVersion = before })));
+
+        Assert.True(ContentVersion.IsBaked(_folders, before));
+        Content(ContentPaths.catalogue, new LevelCatalogueContent { notebookCoverColors = ["#FFFFFFFF"] });
+        string after = ContentVersion.Of(_folders.contentDir);
+        Assert.NotEqual(before, after);
+        Assert.False(ContentVersion.IsBaked(_folders, after));
+        Cache(ContentVersion.manifestFile, "{ broken"u8.ToArray());
+        Assert.False(ContentVersion.IsBaked(_folders, before));
+    }
+
+    [Fact]
+    public void TheContentFolderIsFoundNextToOrAboveTheExecutable()
+    {
+        Content(ContentPaths.catalogue, new LevelCatalogueContent());
+        string executable = Path.Combine(_root, "bin", "Debug");
+        Directory.CreateDirectory(executable);
+
+        Assert.Equal(_folders.contentDir, ContentFolders.FindContentDir(null, executable));
+        Assert.Equal(Path.GetFullPath("/elsewhere/content"), ContentFolders.FindContentDir("/elsewhere/content", executable));
+    }
+}
