@@ -20,7 +20,8 @@ public static class CommandLine
           --cache-dir DIR       keep baked content in DIR
           --profile NAME        play as the local profile NAME
           --cloud-dir DIR       use DIR as the shared save folder
-          --level IDENTIFIER    start in the level IDENTIFIER
+          --level IDENTIFIER    start in the level IDENTIFIER (default: the first after the tutorial)
+          --demo                run the demonstration scene instead of the game
           --font FILE           draw text with this TTF font
           --help                show this text
         """;
@@ -51,6 +52,7 @@ public static class CommandLine
                 {
                     "--help" => options with { help = true },
                     "--headless" => options with { headless = true },
+                    "--demo" => options with { demo = true },
                     _ => options with { fullscreen = true },
                 };
                 continue;
@@ -98,7 +100,7 @@ public static class CommandLine
         return new Result(options, null);
     }
 
-    static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen";
+    static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen" or "--demo";
 
     static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--windowed" or "--data-dir"
         or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--font";

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     public bool fullscreen { get; init; }
 
+    /// <summary>The demonstration scene instead of the game.</summary>
+    public bool demo { get; init; }
+
     public string? dataDir { get; init; }
 
     public string? cacheDir { get; init; }

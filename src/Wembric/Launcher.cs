@@ -3,6 +3,9 @@
 //             the real frame time, screenshot of the last frame when asked;
 //   headless: the engine's HeadlessRenderBackend and silent audio, fixed 1/60 s steps, and not a
 //             single raylib call.
+// Either way it starts the game in a level (GameBoot), or with --demo the demonstration scene.
+// When the game cannot start (its content cannot be read), it says why and runs the
+// demonstration scene instead.
 // The debug log goes to <data>/wembric.log. Any error that escapes is written to the log and
 // explained in one paragraph on stderr (never a bare stack trace), and the exit status is 1.
 using Wembric.Demo;
@@ -39,9 +42,9 @@ public static class Launcher
         try
         {
             if (options.headless)
-                RunHeadless(engine, options);
+                RunHeadless(engine, options, folders);
             else
-                RunWindow(engine, options);
+                RunWindow(engine, options, folders);
             engine.log.Log("Wembric quit normally.");
             return 0;
         }
@@ -57,11 +60,12 @@ public static class Launcher
         }
     }
 
-    static void RunHeadless(EngineType engine, LaunchOptions options)
+    static void RunHeadless(EngineType engine, LaunchOptions options, DataFolders folders)
     {
         var backend = new HeadlessRenderBackend();
         Renderer.Of(engine).backend = backend;
-        DemoScene.Build(engine, new DemoScene.Assets(new Texture("demo-atlas", DemoAtlas.Width, DemoAtlas.Height), null, audioDevice: false));
+        if (options.demo || !StartGame(engine, options, folders, null))
+            DemoScene.Build(engine, new DemoScene.Assets(new Texture("demo-atlas", DemoAtlas.Width, DemoAtlas.Height), null, audioDevice: false));
 
         // Ctrl+C ends a headless run like closing the window ends a windowed one.
         bool interrupted = false;
@@ -84,18 +88,29 @@ public static class Launcher
         engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
     }
 
-    static void RunWindow(EngineType engine, LaunchOptions options)
+    static void RunWindow(EngineType engine, LaunchOptions options, DataFolders folders)
     {
         var settings = new WindowSettings { fullscreen = options.fullscreen };
         if (options.windowSize is (int width, int height))
             settings = settings with { width = width, height = height };
         using var host = new RaylibHost(engine, settings);
         Font font = FontLoader.Load(options.fontPath, engine.log);
-        Texture atlas = DemoAtlasPainter.Paint(new DemoAtlas());
-        DemoScene.Build(engine, new DemoScene.Assets(atlas, font, host.hasAudioDevice));
+        if (options.demo || !StartGame(engine, options, folders, font))
+            DemoScene.Build(engine, new DemoScene.Assets(DemoAtlasPainter.Paint(new DemoAtlas()), font, host.hasAudioDevice));
         host.Run(options.frames, options.screenshotPath);
         if (options.screenshotPath is not null)
             Console.WriteLine($"Screenshot written to {Path.GetFullPath(options.screenshotPath)}");
+    }
+
+    // False, after saying why, when the game cannot start.
+    static bool StartGame(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    {
+        string? reason = GameBoot.Start(engine, options, folders, font);
+        if (reason is null)
+            return true;
+        engine.log.LogWarning($"The game cannot start: {reason}. The demonstration scene runs instead.");
+        Console.WriteLine($"The game cannot start: {reason}. The demonstration scene runs instead (--demo starts it directly).");
+        return false;
     }
 
     static void Fail(EngineType engine, Exception? error)

@@ -1,0 +1,88 @@
+// Loading one level into the game scene: the template comes from the resource store, its clone
+// becomes the level, its progress is restored from the save record, the heads-up display is laid
+// out and the first target is chosen. Runs as a frame routine that the scene flow waits for; the
+// per-frame step stays still until it has ended.
+using System.Collections;
+
+public sealed partial class GameController
+{
+    /// <summary>Frame routine: loads the level's template by its path and starts the level.</summary>
+    public IEnumerator LoadLevel(LevelData levelData)
+    {
+        _levelLoading = true;
+        ResourceRequest<Level> request = engine.resources.LoadAsync<Level>(levelData.path.path);
+        yield return request;
+        Level template = request.asset ?? throw new InvalidOperationException($"The level template \"{levelData.path}\" of \"{levelData.identifier}\" did not load.");
+        yield return LoadLevel(levelData, template);
+        _levelLoading = false;
+    }
+
+    /// <summary>Frame routine: starts the level from an already loaded template.</summary>
+    public IEnumerator LoadLevel(LevelData levelData, Level template)
+    {
+        LevelsData levelsData = AppController.instance!.levelsData;
+        SaveData record = SaveManager.instance!.currentRecordData;
+        _levelIndex = levelsData.LevelIndexForIdentifier(levelData.identifier);
+        _levelData = levelData;
+        Level level = SceneObject.Clone(template);
+        _level = level;
+        // The found presentation shows a silhouette behind the character.
+        for (int i = 0; i < level.targets.Count; i++)
+        {
+            if (level.targets[i].shadow is null)
+                TargetShadow.AddTo(level.targets[i]);
+        }
+        if (level.zen)
+        {
+            zenModeMapIDToLoad++;
+            targetCamera.backgroundGrayscalePower = 0f;
+        }
+
+        bool showPowerUps = ShouldShowPowerupMenuButton();
+        powerupMenuButton.sceneObject.SetActive(showPowerUps);
+        zenBottomUI.SetActive(level.zen);
+        goldIndicatorContainer.sceneObject.SetActive(!level.zen);
+        targetBar.sceneObject.SetActive(!level.zen);
+        progressBar.sceneObject.SetActive(!level.zen);
+        photoTakingButton.SetActive(false);
+
+        _tutorialCompleted = level.tutorial && record.tutorialCompleted;
+        _levelState = new LevelState(level);
+        _levelSize = level.GetBackgroundSize() * pixelsPerUnit;
+        _currentPiecePosition = record.piecePosition;
+        UpdateLevelBounds();
+        levelDuration = _levelState.duration;
+        _currentGold = record.gold;
+
+        mapCamera.camera.backgroundColor = level.backgroundColor;
+        CenterBackground();
+        targetLoupe.transform.position = targetPoints[_currentPiecePosition].position;
+        targetLoupe.shadow.sceneObject.SetActive(!level.zen);
+
+        targetBar.Setup(_levelState);
+        UpdateProgressBar();
+        ReloadGoldText();
+        Canvas.UpdateCanvases(engine);
+
+        if (_levelState.isCompleted)
+            targetLoupe.sceneObject.SetActive(false);
+        else
+            SetCurrentTarget(_levelState.NextTarget(_currentTarget), animated: false);
+        CheckNextLevelUnlocked();
+        ReportLevelStarted(level, levelData);
+        yield break;
+    }
+
+    void ReportLevelStarted(Level level, LevelData levelData)
+    {
+        if (level.daily)
+        {
+            AnalyticsManager.instance?.DailyLevelStarted();
+            dailyTimer.sceneObject.SetActive(true);
+        }
+        else if (!level.zen)
+        {
+            AnalyticsManager.instance?.LevelStarted(levelData.identifier);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+// What a find decides about the level: the progress bar's numbers and unlock marker, whether the
+// next level unlocks, what completing the level starts, and whether to ask for a store review
+// (at the fifth find outside the tutorial level, once per application version).
+public sealed partial class GameController
+{
+    const string targetsFoundKey = "TargetsFound";
+    const string lastRequestedAppStoreVersionKey = "LastRequestedAppStoreVersion";
+    const int FindsBeforeReview = 4;
+
+    public void UpdateProgressBar()
+    {
+        if (_levelState.isCompleted)
+        {
+            progressBar.sceneObject.SetActive(false);
+            return;
+        }
+        if (!_level.daily && !_level.zen)
+            progressBar.SetMarker(_levelState.currentUnlockCount, _levelData.nextLevelUnlock, _levelState.totalUnlockCount);
+        progressBar.SetProgress(_levelState.currentUnlockCount, _levelState.totalUnlockCount);
+    }
+
+    public void CheckNextLevelUnlocked()
+    {
+        if (_level.daily || _level.zen)
+            return;
+        LevelData[] levels = levelsData.levels;
+        int i = _levelIndex;
+        if (_levelState.currentUnlockCount >= _levelData.nextLevelUnlock
+            && i >= SaveManager.instance!.currentRecordData.highestUnlockedLevel
+            && (i + 1 >= levels.Length || !levels[i + 1].hidden))
+            LevelUnlocked();
+    }
+
+    public void LevelUnlocked()
+    {
+        SaveData record = SaveManager.instance!.currentRecordData;
+        record.highestUnlockedLevel++;
+        SaveManager.instance.Save();
+        LevelData[] levels = levelsData.levels;
+        if (record.highestUnlockedLevel >= PlayableLevelCount(levels))
+            return;
+        AnalyticsManager.instance?.LevelUnlocked(levels[record.highestUnlockedLevel].identifier, levelDuration);
+        GameMenuController.instance?.LevelUnlocked();
+    }
+
+    public void LevelCompleted()
+    {
+        if (_level.daily)
+        {
+            AnalyticsManager.instance?.DailyLevelCompleted(levelDuration);
+            GameMenuController.instance?.DailyLevelCompleted();
+            _dailyModeCompleted = true;
+            return;
+        }
+        if (_level.zen)
+            return;
+        if (!_level.tutorial)
+            AnalyticsManager.instance?.LevelCompleted(_levelData.identifier, levelDuration);
+        GameMenuController.instance?.LevelCompleted();
+    }
+
+    public bool ShouldRequestAppReview()
+    {
+        PreferenceStore preferences = engine.preferences;
+        return preferences.GetInt(targetsFoundKey) > FindsBeforeReview
+            && preferences.GetString(lastRequestedAppStoreVersionKey) != ApplicationInfo.current.version;
+    }
+
+    public void RequestAppReview()
+    {
+        PreferenceStore preferences = engine.preferences;
+        preferences.SetInt(targetsFoundKey, 0);
+        preferences.SetString(lastRequestedAppStoreVersionKey, ApplicationInfo.current.version);
+        RatingsManager? ratings = RatingsManager.instance;
+        ratings?.StartRoutine(ratings.ReviewRequestRoutine());
+    }
+
+    static int PlayableLevelCount(LevelData[] levels)
+    {
+        int count = 0;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (!levels[i].hidden && !levels[i].comingSoon)
+                count++;
+        }
+        return count;
+    }
+}

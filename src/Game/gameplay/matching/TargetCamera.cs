@@ -1,0 +1,117 @@
+// A camera that draws one target into a square picture: the loupe's, and that of every visible
+// cell of the target bar. It always looks at its target's pivot. While it draws, only its own
+// target is animated (the others show their still picture) and the level's background is drawn
+// grey (`backgroundGrayscalePower`) and see-through (`backgroundAlpha`); right after, everything is
+// put back so the map camera draws the normal picture. Each camera makes its own picture on
+// creation (Awake), clones included, and releases it on destruction. The hooks run in the render
+// phase (before cull, before and after render) and do nothing while no level is loaded.
+using System.Numerics;
+
+public sealed class TargetCamera : Component
+{
+    const string PowerProperty = "_Power";
+    const string ColorProperty = "_Color";
+
+    public Camera2D camera = null!;
+
+    /// <summary>Side of the square picture in pixels.</summary>
+    public int desiredSize = 256;
+
+    /// <summary>Picture pixels per world unit: the camera shows desiredSize / pixelsPerUnit world units across.</summary>
+    public float pixelsPerUnit = 100f;
+
+    /// <summary>How grey the level's background is drawn in the picture: 0 in colour, 1 fully grey.</summary>
+    public float backgroundGrayscalePower = 1f;
+
+    /// <summary>Opacity of the level's background in the picture.</summary>
+    public float backgroundAlpha = 1f;
+
+    RenderTexture? _renderTexture;
+    Target? _target;
+
+    /// <summary>The square picture this camera draws into.</summary>
+    public RenderTexture renderTexture => _renderTexture ?? throw new InvalidOperationException($"The target camera \"{name}\" has not made its picture yet.");
+
+    /// <summary>The target the camera follows, or null.</summary>
+    public Target? target => _target;
+
+    protected override void Awake()
+    {
+        camera.orthographicSize = desiredSize / pixelsPerUnit * 0.5f;
+        _renderTexture = new RenderTexture($"{name} picture", desiredSize, desiredSize, depth: 0);
+        camera.targetTexture = _renderTexture;
+        camera.beforeCull += OnBeforeCull;
+        camera.beforeRender += OnBeforeRender;
+        camera.afterRender += OnAfterRender;
+    }
+
+    protected override void OnDestroy()
+    {
+        camera.beforeCull -= OnBeforeCull;
+        camera.beforeRender -= OnBeforeRender;
+        camera.afterRender -= OnAfterRender;
+        camera.targetTexture = null;
+        _renderTexture?.Release();
+    }
+
+    /// <summary>Follows target: the camera moves to its pivot.</summary>
+    public void SetTarget(Target? target)
+    {
+        _target = target;
+        if (target is null)
+            return;
+        Vector3 pivot = target.pivot.position;
+        Vector3 position = transform.position;
+        transform.position = new Vector3(pivot.X, pivot.Y, position.Z);
+    }
+
+    static Level? CurrentLevel() => GameController.instance?.level;
+
+    void OnBeforeCull(Camera2D _)
+    {
+        Level? level = CurrentLevel();
+        if (level is null)
+            return;
+        List<Target> targets = level.targets;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i] != _target)
+                SetAnimated(targets[i], false);
+        }
+    }
+
+    void OnBeforeRender(Camera2D _)
+    {
+        Material? background = CurrentLevel()?.backgroundMaterial;
+        if (background is null)
+            return;
+        background.SetFloat(PowerProperty, backgroundGrayscalePower);
+        background.SetColor(ColorProperty, Color.white.WithAlpha(backgroundAlpha));
+    }
+
+    void OnAfterRender(Camera2D _)
+    {
+        Level? level = CurrentLevel();
+        if (level is null)
+            return;
+        List<Target> targets = level.targets;
+        for (int i = 0; i < targets.Count; i++)
+            SetAnimated(targets[i], true);
+        if (level.backgroundMaterial is null)
+            return;
+        level.backgroundMaterial.SetFloat(PowerProperty, 0f);
+        level.backgroundMaterial.SetColor(ColorProperty, Color.white);
+    }
+
+    // An animated target shows either its skeleton or its still picture; one drawn by its still
+    // picture alone keeps it either way.
+    static void SetAnimated(Target target, bool animated)
+    {
+        SkeletonAnimation? animation = target.animator;
+        if (animation is null)
+            return;
+        animation.enabled = animated;
+        animation.partsRoot?.SetActive(animated);
+        target.spriteRenderer.enabled = !animated;
+    }
+}

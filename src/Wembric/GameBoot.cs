@@ -1,0 +1,90 @@
+// Starts the game straight into one level, until the start-up flow with its splash and menus
+// exists: reads the level catalogue from the content through the resource store, makes the
+// scene-wide managers (the local games platform, the save manager with the profile's record,
+// analytics, audio, the catalogue), then loads the game scene and plays the level asked for
+// with --level, by default the first playable level after the tutorial. Every step after the
+// first frame runs as a frame routine on the managers' object.
+using System.Collections;
+using EngineType = Wembric.Engine.Engine;
+
+namespace Wembric;
+
+public static class GameBoot
+{
+    /// <summary>Why the game cannot start, or null when it has started.</summary>
+    public static string? Start(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    {
+        engine.MakeCurrent();
+        string? contentDir = ContentFolders.FindContentDir(null);
+        if (contentDir is null)
+            return "no content folder with a level catalogue was found next to the game";
+        var content = new ContentFolders(contentDir, folders.cacheDir);
+        ContentLoaders.Register(engine.resources, content);
+        LevelsData? catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue);
+        if (catalogue is null)
+            return $"the level catalogue in {contentDir} could not be read as levels";
+        LevelData? level = options.level is null ? FirstLevelAfterTutorial(catalogue) : catalogue.LevelDataForIdentifier(options.level);
+        if (level is null)
+            return options.level is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{options.level}\"";
+
+        PlatformServices services = PlatformServices.current;
+        services.dataDirectory = folders.dataDir;
+        services.cacheDirectory = folders.cacheDir;
+        var platform = new LocalGamesPlatform(new LocalPlatformOptions(folders.dataDir, options.cloudDir, options.profile), engine.log);
+        services.gamesPlatform = platform;
+
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<WembricPlayerModel>();
+        SaveManager saves = managers.AddComponent<SaveManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
+        managers.AddComponent<AppController>().levelsData = catalogue;
+        managers.AddComponent<TransitionController>();
+
+        GameScene.Register(engine, new GameScene.Assets(font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
+        saves.StartRoutine(PlayLevel(engine, platform, saves, level));
+        return null;
+    }
+
+    /// <summary>The first entry after the tutorial that is neither hidden nor coming soon.</summary>
+    public static LevelData? FirstLevelAfterTutorial(LevelsData catalogue)
+    {
+        LevelData[] levels = catalogue.levels;
+        int tutorial = Array.FindIndex(levels, l => l.tutorial);
+        for (int i = tutorial + 1; i < levels.Length; i++)
+        {
+            if (!levels[i].hidden && !levels[i].comingSoon && !levels[i].tutorial)
+                return levels[i];
+        }
+        return null;
+    }
+
+    // The mixer of the game's volumes, one group per exposed volume.
+    static AudioMixer BuildMixer(EngineType engine)
+    {
+        var mixer = new AudioMixer("Wembric");
+        mixer.AddGroup("Background", "BackgroundVolume");
+        mixer.AddGroup("SFX", "SFXVolume");
+        mixer.AddGroup("Level", "LevelVolume");
+        AudioSystem.Of(engine).mixer = mixer;
+        return mixer;
+    }
+
+    static IEnumerator PlayLevel(EngineType engine, LocalGamesPlatform platform, SaveManager saves, LevelData level)
+    {
+        // Inside a frame, so that the platform's work continues on the engine's thread.
+        yield return null;
+        Task<PlatformResult<PlatformProfile>> access = platform.RequestPlayerAccessAsync();
+        yield return access;
+        PlatformProfile profile = access.Result.data ?? throw new InvalidOperationException($"The local profile could not be opened: {access.Result.error}");
+        yield return saves.SetCurrentRecordID(profile.playerId);
+        AnalyticsManager.instance?.SetProfileID(profile.playerId);
+
+        AsyncOperation loading = engine.sceneManager.LoadSceneAsync(GameScene.path)!;
+        yield return loading;
+        engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
+        GameController game = GameController.instance!;
+        engine.log.Log($"Playing the level {level.identifier} as {profile.displayName}.");
+        yield return game.StartRoutine(game.LoadLevel(level));
+    }
+}

@@ -1,0 +1,97 @@
+// Switching the current target: the loupe shrinks away with the input off, the new target takes
+// its place at the loupe's smallest, and it grows back before the input returns; a found target
+// is glided to instead; a switch is refused while a power-up is active; a switch ends a running
+// match and tests the new target at once.
+using System.Numerics;
+
+public sealed class TargetSwitchTests
+{
+    [Fact]
+    public void ASwitchShrinksTheLoupeAwayAndBringsItBackWithTheNewTarget()
+    {
+        using var play = new PlayedLevel();
+        GameController game = play.game;
+        Transform loupe = game.targetLoupe.transform;
+
+        game.ChangeTarget(play.State(2));
+        Assert.True(game.gameUIDisabled);
+        play.Frames(2);
+        Assert.Equal(play.State(0), game.currentTarget);
+        Assert.InRange(loupe.localScale.X, 0f, 0.99f);
+
+        // The shrink takes 0.3 s; the routine goes on in the frame after it ended.
+        play.Frames(2);
+        Assert.Equal(play.State(2), game.currentTarget);
+        Assert.Equal(play.level.targets[2].pivot.position.xy(), game.targetCamera.transform.position.xy());
+        Assert.Equal(2, game.targetBar.selectedIndex);
+
+        play.Wait(0.5f);
+        Assert.False(game.gameUIDisabled);
+        Assert.Equal(Vector3.One, loupe.localScale);
+    }
+
+    [Fact]
+    public void TheLoupeComesBackAtTheCurrentZoom()
+    {
+        using var play = new PlayedLevel();
+        play.game.scrollView.SetZoom(0.5f);
+
+        play.game.ChangeTarget(play.State(1));
+        play.Wait(1f);
+
+        Assert.Equal(new Vector3(0.5f), play.game.targetLoupe.transform.localScale);
+    }
+
+    [Fact]
+    public void AskingForAFoundTargetGlidesTheMapToItAndKeepsTheCurrentTarget()
+    {
+        var record = new SaveData
+        {
+            saveVersion = 1,
+            levelsData = [new LevelSaveData { identifier = PlayedLevel.Identifier, unlockCount = 1, targetsFound = [false, false, true, false] }],
+        };
+        using var play = new PlayedLevel(record);
+        play.game.scrollView.SetZoom(0.5f);
+
+        play.game.ChangeTarget(play.State(2));
+        Assert.False(play.game.gameUIDisabled);
+        play.Wait(1f);
+
+        Assert.Equal(play.State(0), play.game.currentTarget);
+        // The pivot (8, 6.5) comes to the viewport's centre.
+        Assert.InRange(Vector2.Distance(new Vector2(-400f, -325f), play.game.content.anchoredPosition), 0f, 0.5f);
+        Vector2 centre = play.game.mapCamera.camera.ScreenToWorldPoint(PlayedLevel.screenCentre);
+        Assert.InRange(Vector2.Distance(new Vector2(8f, 6.5f), centre), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void ASwitchIsRefusedWhileAPowerUpIsActive()
+    {
+        using var play = new PlayedLevel();
+        PowerUpManager.instance!._activePowerUpType = PowerUpType.Arrow;
+
+        play.game.ChangeTarget(play.State(1));
+        play.Wait(1f);
+
+        Assert.Equal(play.State(0), play.game.currentTarget);
+        Assert.False(play.game.gameUIDisabled);
+    }
+
+    [Fact]
+    public void ASwitchEndsARunningMatchAndTestsTheNewTargetAtOnce()
+    {
+        using var play = new PlayedLevel();
+        play.MoveContentTo(play.ContentPositionFor(play.TargetPosition(0)));
+        play.Frames(4);
+        Assert.True(play.game.targetLoupe.progress.fillAmount > 0f);
+
+        // Target 1 lies under the loupe when the switch ends, without any movement of the map.
+        play.game.ChangeTarget(play.State(1));
+        Assert.False(play.game.targetNearby);
+        Assert.Equal(0f, play.game.targetLoupe.progress.fillAmount);
+        play.game.SnapToPosition(play.ContentPositionFor(play.TargetPosition(1)));
+        play.Wait(0.875f);
+
+        Assert.True(play.game.targetNearby);
+    }
+}

@@ -1,0 +1,86 @@
+// The desktop keys: a held arrow (or WASD) pans the view toward it at the pan speed and stops at
+// the map's limits, + and - zoom in 25 % steps within the limits, Tab offers the next unfound
+// target, and nothing moves while the input is off.
+using System.Numerics;
+
+public sealed class MapKeyboardTests
+{
+    [Theory]
+    [InlineData(Key.Right, -600f, 0f)]
+    [InlineData(Key.A, 600f, 0f)]
+    [InlineData(Key.Up, 0f, -600f)]
+    [InlineData(Key.S, 0f, 600f)]
+    public void AHeldArrowPansTheViewTowardIt(Key key, float x, float y)
+    {
+        using var play = new PlayedLevel();
+        play.input.SetKey(key, true);
+
+        play.Frames(4);
+
+        Assert.Equal(new Vector2(x, y), play.game.content.anchoredPosition);
+    }
+
+    [Fact]
+    public void PanningStopsAtTheMapsEdge()
+    {
+        using var play = new PlayedLevel();
+        play.input.SetKey(Key.Left, true);
+
+        play.Wait(3f);
+
+        // At full zoom with the loupe in the middle the content reaches 1040 pixels to either side.
+        Assert.Equal(1040f, play.game.content.anchoredPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(1f, Key.Minus, 0.8f)]
+    [InlineData(0.5f, Key.Plus, 0.625f)]
+    [InlineData(0.9f, Key.KeypadPlus, 1f)]
+    [InlineData(0.3f, Key.KeypadMinus, 0.25f)]
+    public void PlusAndMinusZoomInSteps(float startZoom, Key key, float zoom)
+    {
+        using var play = new PlayedLevel();
+        play.game.scrollView.SetZoom(startZoom);
+
+        play.input.PressKey(key);
+        play.Wait(2f);
+
+        Assert.Equal(zoom, play.game.zoom, 4);
+    }
+
+    [Fact]
+    public void TabOffersTheNextUnfoundTarget()
+    {
+        var record = new SaveData
+        {
+            saveVersion = 1,
+            levelsData = [new LevelSaveData { identifier = PlayedLevel.Identifier, unlockCount = 2, targetsFound = [true, false, true, false] }],
+        };
+        using var play = new PlayedLevel(record);
+        Assert.Equal(play.State(1), play.game.currentTarget);
+
+        play.input.PressKey(Key.Tab);
+        play.Wait(1f);
+        Assert.Equal(play.State(3), play.game.currentTarget);
+
+        play.input.PressKey(Key.Tab);
+        play.Wait(1f);
+        Assert.Equal(play.State(1), play.game.currentTarget);
+    }
+
+    [Fact]
+    public void KeysDoNothingWhileTheInputIsOff()
+    {
+        using var play = new PlayedLevel();
+        play.game.Pause();
+        play.input.SetKey(Key.Right, true);
+        play.input.PressKey(Key.Minus);
+        play.input.PressKey(Key.Tab);
+
+        play.Wait(1f);
+
+        Assert.Equal(Vector2.Zero, play.game.content.anchoredPosition);
+        Assert.Equal(1f, play.game.zoom);
+        Assert.Equal(play.State(0), play.game.currentTarget);
+    }
+}
