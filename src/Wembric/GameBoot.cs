@@ -1,9 +1,10 @@
 // Starts the game straight into one level, until the start-up flow with its splash and menus
-// exists: reads the level catalogue from the content through the resource store, makes the
-// scene-wide managers (the local games platform, the save manager with the profile's record,
-// analytics, audio, the catalogue), then loads the game scene and plays the level asked for
-// with --level, by default the first playable level after the tutorial. Every step after the
-// first frame runs as a frame routine on the managers' object.
+// exists: checks that the cache holds a bake of this content, reads the level catalogue from the
+// content through the resource store, makes the scene-wide managers (the local games platform,
+// the save manager with the profile's record, analytics, audio, the catalogue), then loads the
+// game scene and plays the level asked for with --level, by default the first playable level
+// after the tutorial. Every step after the first frame runs as a frame routine on the managers'
+// object.
 using System.Collections;
 using EngineType = Wembric.Engine.Engine;
 
@@ -19,6 +20,8 @@ public static class GameBoot
         if (contentDir is null)
             return "no content folder with a level catalogue was found next to the game";
         var content = new ContentFolders(contentDir, folders.cacheDir);
+        if (!ContentVersion.IsBaked(content, ContentVersion.Of(contentDir)))
+            return "Content is not baked yet: run `dotnet run -c Release --project src/Forge -- bake`";
         ContentLoaders.Register(engine.resources, content);
         LevelsData? catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue);
         if (catalogue is null)

@@ -46,7 +46,7 @@ public sealed class ProgramTests : IDisposable
     public void HeadlessRunsTheDemoAndWritesItsLog()
     {
         string data = Path.Combine(_root, "data"), cache = Path.Combine(_root, "cache");
-        (int status, string stderr) = Run("--headless", "--frames", "90", "--data-dir", data, "--cache-dir", cache);
+        (int status, string stderr) = Run("--headless", "--demo", "--frames", "90", "--data-dir", data, "--cache-dir", cache);
         Assert.Equal(0, status);
         Assert.Equal("", stderr);
         Assert.True(Directory.Exists(cache));

@@ -3,8 +3,10 @@
 // (a level file is never read as a chunk); textures from "<path>.png", audio clips from
 // "<path>.wav", atlases from "<path>.json" and their pages, sprites from an atlas region
 // ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
-// atlases and rigs of one character, all from the cache folder. A path that names nothing gives
-// null, and the store logs a warning; a damaged file is reported the same way.
+// atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData)
+// and level templates (Level) are built from the authored records and the baked pictures. A path
+// that names nothing gives null, and the store logs a warning; a damaged file is reported the
+// same way.
 public static class ContentLoaders
 {
     public static void Register(ResourceStore resources, ContentFolders folders, ITextureDecoder? decoder = null)
@@ -21,6 +23,8 @@ public static class ContentLoaders
         resources.RegisterLoader(path => path == ContentPaths.zenBuilder ? json.Read<ZenBuilderContent>(path) : null);
         resources.RegisterLoader(path => IsUnder(path, "zen/maps/", "") ? json.Read<ZenMapContent>(path) : null);
         resources.RegisterLoader(path => path == ContentPaths.cardCatalogue ? json.Read<CardCatalogueContent>(path) : null);
+        resources.RegisterLoader(path => LevelsDataLoader.Load(resources, path));
+        resources.RegisterLoader(path => LevelTemplateLoader.Load(resources, path));
 
         resources.RegisterLoader(path => LoadTexture(folders, decoder, path));
         resources.RegisterLoader(path => LoadClip(folders, path));

@@ -1,0 +1,135 @@
+// Builds a level template (Level at "levels/<key>/level") from the level's file and the map's
+// baked pictures: background tiles, scenery and character atlas regions, target rigs and their
+// part atlases, and the music clips. Positions go from map pixels to world units (/ 100). A
+// picture the cache lacks is reported by the store and stands in as a picture without pixels, so
+// a level's structure (its targets in order) loads even before a bake.
+using System.Numerics;
+
+public static class LevelTemplateLoader
+{
+    const float MapPixelsPerUnit = 100f;
+    const string IdleAnimation = "idle";
+    const string MusicGroup = "Level";
+
+    public static Level? Load(ResourceStore resources, string path)
+    {
+        if (!ContentLoaders.IsUnder(path, "levels/", "/level") || resources.Load<LevelContent>(path) is not { } content)
+            return null;
+        return LevelTemplateBuilder.Build(Blueprint(resources, content));
+    }
+
+    public static LevelBlueprint Blueprint(ResourceStore resources, LevelContent content)
+    {
+        if (!Color.TryParseHex(content.backgroundColor, out Color background))
+            throw new InvalidDataException($"the background colour \"{content.backgroundColor}\" is not a #RRGGBBAA colour");
+        string characters = ContentPaths.CharacterAtlas(content.key);
+        string scenery = ContentPaths.SceneryAtlas(content.key);
+        return new LevelBlueprint
+        {
+            identifier = content.identifier,
+            tutorial = content.tutorial,
+            daily = content.daily,
+            zen = content.zen,
+            showDoorReminder = content.showDoorReminder,
+            backgroundColor = background,
+            backgroundChunks = Tiles(resources, content),
+            edgePixelSize = content.border.edgePixelSize,
+            pixelsPerUnit = content.border.pixelsPerUnit,
+            music = Music(resources, content.music),
+            scenery = Scenery(resources, scenery, content.scenery),
+            staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
+            targets = Targets(resources, content.key, characters, content.targets),
+        };
+    }
+
+    static Vector2 World(MapPoint point) => new(point.x / MapPixelsPerUnit, point.y / MapPixelsPerUnit);
+
+    // Tiles are cut from the map's top-left corner, column x from the left, row y from the top;
+    // each sprite's pivot is its top-left corner.
+    static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, LevelContent content)
+    {
+        int columns = ContentPaths.TileCount(content.mapWidth, content.tileSize), rows = ContentPaths.TileCount(content.mapHeight, content.tileSize);
+        var tiles = new List<LevelBlueprint.Tile>(columns * rows);
+        for (int y = 0; y < rows; y++)
+        {
+            for (int x = 0; x < columns; x++)
+            {
+                string path = ContentPaths.Tile(content.key, x, y);
+                Texture texture = resources.Load<Texture>(path) ?? new Texture(path,
+                    Math.Min(content.tileSize, content.mapWidth - x * content.tileSize), Math.Min(content.tileSize, content.mapHeight - y * content.tileSize));
+                var sprite = new Sprite(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0f, 1f), MapPixelsPerUnit, name: path);
+                var corner = new MapPoint(-content.mapWidth / 2f + x * content.tileSize, content.mapHeight / 2f - y * content.tileSize);
+                tiles.Add(new LevelBlueprint.Tile(sprite, World(corner)));
+            }
+        }
+        return tiles;
+    }
+
+    static LevelBlueprint.Music? Music(ResourceStore resources, MusicContent music)
+    {
+        if (music.path.Length == 0 || music.additivePath.Length == 0)
+            return null;
+        AudioClip? main = resources.Load<AudioClip>(music.path), additive = resources.Load<AudioClip>(music.additivePath);
+        return main is null || additive is null ? null : new LevelBlueprint.Music(main, additive, 0f, music.additiveStartTime, MusicGroup);
+    }
+
+    // Scenery regions are named by the item's index and pivot on the point the item stands on.
+    static List<LevelBlueprint.Scenery> Scenery(ResourceStore resources, string atlas, List<SceneryItem> items)
+    {
+        var scenery = new List<LevelBlueprint.Scenery>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            SceneryItem item = items[i];
+            Sprite sprite = Picture(resources, ContentPaths.Sprite(atlas, i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            scenery.Add(new LevelBlueprint.Scenery(sprite, new Vector2(item.x, item.y) / MapPixelsPerUnit, item.flip, item.layer == SceneryItem.foregroundLayer));
+        }
+        return scenery;
+    }
+
+    // The atlas pictures pivot at the feet; a static character wants a centred pivot (it stands
+    // its picture's bottom edge on its origin) and its scale in the pixels per unit.
+    static List<LevelBlueprint.StaticCharacterEntry> StaticCharacters(ResourceStore resources, string atlas, List<StaticCharacterContent> characters)
+    {
+        var entries = new List<LevelBlueprint.StaticCharacterEntry>(characters.Count);
+        foreach (StaticCharacterContent character in characters)
+        {
+            Sprite feet = Picture(resources, ContentPaths.Sprite(atlas, character.name));
+            var centred = new Sprite(feet.texture, feet.rect, new Vector2(0.5f, 0.5f), feet.pixelsPerUnit / character.scale, feet.border, feet.name)
+            {
+                originalSize = feet.originalSize,
+                trimOffset = feet.trimOffset,
+            };
+            entries.Add(new LevelBlueprint.StaticCharacterEntry(character.name, centred, World(character.position), character.flip,
+                character.layer == StaticCharacterContent.backgroundLayer));
+        }
+        return entries;
+    }
+
+    static List<LevelBlueprint.TargetEntry> Targets(ResourceStore resources, string key, string atlas, List<TargetContent> targets)
+    {
+        var entries = new List<LevelBlueprint.TargetEntry>(targets.Count);
+        foreach (TargetContent target in targets)
+        {
+            string region = ContentPaths.Sprite(atlas, target.name);
+            RigData? rig = resources.Load<RigData>(ContentPaths.Rig(key, target.name));
+            entries.Add(new LevelBlueprint.TargetEntry
+            {
+                name = target.name,
+                position = World(target.position),
+                pivot = World(target.pivotOffset),
+                flipX = target.flip,
+                sprite = Picture(resources, region),
+                rig = rig,
+                atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),
+                animation = rig?.FindAnimation(IdleAnimation) is null ? null : IdleAnimation,
+                size = target.size,
+                shape = target.shape,
+                gold = target.gold,
+            });
+        }
+        return entries;
+    }
+
+    static Sprite Picture(ResourceStore resources, string path) =>
+        resources.Load<Sprite>(path) ?? new Sprite(new Texture(path, 1, 1), new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), MapPixelsPerUnit, name: path);
+}
