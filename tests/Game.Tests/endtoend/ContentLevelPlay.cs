@@ -1,0 +1,168 @@
+// A level of our content played in the real game scene on a headless engine, the way a player
+// plays it: the content loaders read the authored catalogue and level files with an empty cache
+// folder (a machine that has not baked, as CI), the game scene boots through the scene manager
+// and loads the level from its catalogue entry, and the player pans the map only by dragging the
+// mouse. Fixed 0.125 s steps; the screen is the reference 1920 x 1080, origin bottom-left, y up.
+using System.Numerics;
+
+sealed class ContentLevelPlay : IDisposable
+{
+    public const float Step = 0.125f;
+
+    // Drags start and end inside this screen area: above the target bar and the headroom of its
+    // raised cell (a press there scrolls the bar), below the gold counter and the progress bar,
+    // clear of the screen's sides.
+    static readonly Rect s_dragArea = new(160f, 400f, 1600f, 420f);
+    const float MaxChunk = 440f;
+    const float LoupeClearance = 230f;
+    const int MovesPerChunk = 6;
+    const int SettleFrameLimit = 80;
+
+    public readonly PersistenceHarness harness = new();
+    public readonly HeadlessRenderBackend backend = new();
+    public readonly AudioMixer mixer = new("Game");
+    readonly string _cache = Path.Combine(Path.GetTempPath(), "wembric-endtoend-" + Guid.NewGuid().ToString("N"));
+    public GameController game = null!;
+    public LevelsData catalogue = null!;
+    public LevelData levelData = null!;
+    public Level level = null!;
+
+    /// <summary>Boots the game scene on the catalogue's level `identifier` with the stored player record.</summary>
+    public ContentLevelPlay(string identifier, SaveData record)
+    {
+        Engine engine = harness.engine;
+        Renderer.Of(engine).backend = backend;
+        string content = ContentFolders.FindContentDir(null) ?? throw new InvalidOperationException("The repository's content folder was not found.");
+        ContentLoaders.Register(engine.resources, new ContentFolders(content, _cache));
+        catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue) ?? throw new InvalidOperationException("The catalogue did not load.");
+        levelData = catalogue.LevelDataForIdentifier(identifier) ?? throw new InvalidOperationException($"No level {identifier} in the catalogue.");
+
+        harness.CreateManagers();
+        harness.StoreRecord(record);
+        harness.LoadProfile("p1");
+        var shell = new SceneObject("Shell");
+        AnalyticsManager analytics = shell.AddComponent<AnalyticsManager>();
+        analytics.client = new RecordingAnalyticsClient();
+        analytics.SetProfileID("p1");
+        mixer.AddGroup("Level", "LevelVolume");
+        shell.AddComponent<AudioManager>().mixer = mixer;
+        shell.AddComponent<AppController>().levelsData = catalogue;
+        shell.AddComponent<RatingsManager>();
+        shell.AddComponent<NotificationsManager>();
+
+        GameScene.Register(engine, new GameScene.Assets());
+        engine.sceneManager.LoadSceneAsync(GameScene.path);
+        harness.StepUntil(() => GameController.instance is not null);
+        game = GameController.instance!;
+        Routine loading = game.StartRoutine(game.LoadLevel(levelData));
+        harness.StepUntil(() => !loading.isRunning);
+        level = game.level!;
+    }
+
+    public Engine engine => harness.engine;
+
+    public InputState input => InputState.Of(engine);
+
+    public SaveData record => harness.saveManager.currentRecordData;
+
+    public void Frames(int count = 1) => engine.Step(Step, count);
+
+    /// <summary>Where the loupe's centre is on the screen.</summary>
+    public Vector2 LoupeOnScreen() => game.targetLoupe.rectTransform.LocalPointToScreenPoint(Vector2.Zero);
+
+    /// <summary>Where a target's pivot shows on the screen, through the map camera.</summary>
+    public Vector2 PivotOnScreen(TargetState state) => game.mapCamera.camera.WorldToScreenPoint(state.target.pivot.position.xy());
+
+    /// <summary>Screen distance still to drag to bring the target's pivot under the loupe's centre.</summary>
+    public Vector2 DragNeeded(TargetState state) => LoupeOnScreen() - PivotOnScreen(state);
+
+    /// <summary>
+    /// Drags the map until the target's pivot lies within `within` screen pixels of the loupe's
+    /// centre: chunks of at most MaxChunk, each a press, even moves one per frame and a release,
+    /// then a wait for the scroll to settle; the press's dead zone and any glide are corrected by
+    /// measuring again. Returns the drags it took.
+    /// </summary>
+    public int DragUnderLoupe(TargetState state, float within, int maxDrags = 40)
+    {
+        for (int drags = 0; drags < maxDrags; drags++)
+        {
+            Vector2 needed = DragNeeded(state);
+            if (needed.Length() <= within)
+                return drags;
+            float length = needed.Length();
+            Vector2 chunk = length > MaxChunk ? needed / length * MaxChunk : needed;
+            Vector2 from = DragStart(chunk);
+            Drag(from, from + chunk);
+            Settle();
+        }
+        throw new InvalidOperationException($"{state.target.name} did not come under the loupe; {DragNeeded(state)} px still to drag.");
+    }
+
+    /// <summary>A press, even moves one per frame, and a release where the last move ended.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        input.SetMouse(from, leftDown: true);
+        Frames();
+        for (int i = 1; i <= MovesPerChunk; i++)
+        {
+            input.SetMouse(Vector2.Lerp(from, to, i / (float)MovesPerChunk), leftDown: true);
+            Frames();
+        }
+        input.SetMouse(to, leftDown: false);
+        Frames();
+    }
+
+    /// <summary>Steps until the content has stopped moving (glide and elastic return included) or a find has taken the input.</summary>
+    public void Settle()
+    {
+        Vector2 last = game.content.anchoredPosition;
+        for (int i = 0; i < SettleFrameLimit && !game.gameUIDisabled; i++)
+        {
+            Frames();
+            Vector2 now = game.content.anchoredPosition;
+            if (Vector2.Distance(now, last) < 0.01f && game.scrollView.velocity == Vector2.Zero)
+                return;
+            last = now;
+        }
+        if (!game.gameUIDisabled)
+            throw new InvalidOperationException("The map did not settle.");
+    }
+
+    /// <summary>Taps a screen point: a press and a release in place.</summary>
+    public void Tap(Vector2 screen)
+    {
+        input.SetMouse(screen, leftDown: true);
+        Frames();
+        input.SetMouse(screen, leftDown: false);
+        Frames();
+    }
+
+    public void Dispose()
+    {
+        harness.Dispose();
+        if (Directory.Exists(_cache))
+            Directory.Delete(_cache, recursive: true);
+    }
+
+    // A press point on the map's input surface, not on the loupe (which the player could pick
+    // up), from which the whole chunk stays inside the drag area: the one nearest the area's
+    // middle, as a player grabs the map.
+    Vector2 DragStart(Vector2 chunk)
+    {
+        Vector2 loupe = LoupeOnScreen();
+        Vector2 middle = s_dragArea.center - chunk / 2f;
+        Vector2? best = null;
+        for (int row = 0; row <= 4; row++)
+        {
+            for (int column = 0; column <= 8; column++)
+            {
+                var from = new Vector2(s_dragArea.xMin + s_dragArea.width * column / 8f, s_dragArea.yMin + s_dragArea.height * row / 4f);
+                if (!s_dragArea.Contains(from + chunk) || Vector2.Distance(from, loupe) <= LoupeClearance)
+                    continue;
+                if (best is null || Vector2.Distance(from, middle) < Vector2.Distance(best.Value, middle))
+                    best = from;
+            }
+        }
+        return best ?? throw new InvalidOperationException($"No press point for a drag of {chunk}.");
+    }
+}
