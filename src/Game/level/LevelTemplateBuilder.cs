@@ -84,6 +84,8 @@ public static class LevelTemplateBuilder
         SpriteRenderer renderer = Renderer(scenery.sprite.name, container, scenery.position);
         renderer.sprite = scenery.sprite;
         renderer.flipX = scenery.flipX;
+        // Scenery is part of the painted background, so the loupe greys it with the ground.
+        renderer.material = level.backgroundMaterial;
         renderer.sortingLayer = scenery.foreground ? LevelDrawLayers.foregroundScenery : LevelDrawLayers.backgroundScenery;
         renderer.sortingOrder = LevelDrawLayers.DepthOrder(scenery.position.Y);
     }

@@ -32,6 +32,7 @@ public static class LevelTemplateLoader
             zen = content.zen,
             showDoorReminder = content.showDoorReminder,
             backgroundColor = background,
+            backgroundMaterial = BackgroundMaterial(),
             backgroundChunks = Tiles(resources, content),
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
@@ -40,6 +41,15 @@ public static class LevelTemplateLoader
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
             targets = Targets(resources, content.key, characters, content.targets),
         };
+    }
+
+    // The loupe's camera turns this grey around the target while it draws; the map draws it as is.
+    static Material BackgroundMaterial()
+    {
+        var material = new Material("GreyscaleBackground");
+        material.SetFloat("_Power", 0f);
+        material.SetColor("_Color", Color.white);
+        return material;
     }
 
     static Vector2 World(MapPoint point) => new(point.x / MapPixelsPerUnit, point.y / MapPixelsPerUnit);
