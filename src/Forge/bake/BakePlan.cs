@@ -16,7 +16,7 @@ public static class BakePlan
         {
             jobs.AddRange(TileJobs.For(level.key, level.theme, level.seed, level.mapWidth, level.mapHeight, level.tileSize));
             var doors = level.targets.Select((t, i) => (t, i)).Where(p => p.t.door is not null)
-                .Select(p => new SceneryAtlasJobs.Door($"door/{p.i}", p.t.door!, level.theme, level.seed + p.i)).ToList();
+                .Select(p => new SceneryAtlasJobs.Door($"door/{p.i}", $"doorway/{p.i}", p.t.door!, level.theme, level.seed + p.i)).ToList();
             jobs.Add(SceneryAtlasJobs.For(level.key, level.scenery.Select((s, i) => ($"{i}", s)).ToList(), doors));
             jobs.Add(CharacterAtlasJobs.For(level.key,
                 level.targets.Select(t => new CharacterAtlasJobs.Character(t.name, t.design, true))

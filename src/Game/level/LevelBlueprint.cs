@@ -62,7 +62,14 @@ public sealed record LevelBlueprint
         public int gold { get; init; } = 10;
         public AudioClip? foundSound { get; init; }
         public TargetCategory? category { get; init; }
+        public Door? door { get; init; }
     }
+
+    /// <summary>
+    /// The closed door in front of a target: its picture and the doorway the target stands in
+    /// once it opens (both centred on `position`), and the tap area's size (world units).
+    /// </summary>
+    public sealed record Door(Sprite sprite, Sprite? doorway, Vector2 position, Vector2 size);
 
     /// <summary>The two tracks of the level's music; the additive one plays at `additiveVolume` until `additiveStartTime`.</summary>
     public sealed record Music(AudioClip music, AudioClip additive, float additiveVolume, float additiveStartTime, string? outputGroup);

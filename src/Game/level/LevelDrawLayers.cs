@@ -12,6 +12,9 @@ public static class LevelDrawLayers
     public const int blocker = 5;
     public const int aboveBlocker = 6;
 
+    /// <summary>The object layer of door pictures: the target cameras leave it out, so the loupe and the cells show the character behind its door.</summary>
+    public const int doorObjectLayer = 8;
+
     /// <summary>The sorting order of something standing at height y (world units): lower stands in front.</summary>
     public static int DepthOrder(float y) => -(int)MathF.Round(y * 100f);
 }

@@ -6,6 +6,8 @@
 //                                the drawing layers (each target: Target, SortingGroup and found
 //                                sound; "Pivot"; "Character", mirrored for flipX, holding the
 //                                "Sprite" still picture and the "Rig" skeletal animation)
+//     Doors                      one TargetDoor with its tap collider per door, its "Picture"
+//                                drawn just in front of its target and its "Doorway" just behind
 //     TargetBlocker / Blocker    the dimming layer of the found presentation
 //     AboveBlocker               a sorting group drawn above it
 //     Border                     LevelBackground and its four strips
@@ -42,8 +44,14 @@ public static class LevelTemplateBuilder
             AddScenery(level, scenery);
         foreach (LevelBlueprint.StaticCharacterEntry character in blueprint.staticCharacters)
             AddStaticCharacter(level, character);
-        foreach (LevelBlueprint.TargetEntry target in blueprint.targets)
-            level.targets.Add(AddTarget(level.targetContainer, target));
+        Transform doors = Container("Doors", parent);
+        foreach (LevelBlueprint.TargetEntry entry in blueprint.targets)
+        {
+            Target target = AddTarget(level.targetContainer, entry);
+            if (entry.door is not null)
+                target.door = AddDoor(doors, entry.door, target);
+            level.targets.Add(target);
+        }
 
         BuildBlocker(level, blueprint.blocker, parent);
         BuildBorder(level, blueprint, parent);
@@ -148,6 +156,29 @@ public static class LevelTemplateBuilder
             still.enabled = false;
         }
         return target;
+    }
+
+    static TargetDoor AddDoor(Transform container, LevelBlueprint.Door entry, Target target)
+    {
+        var root = new SceneObject($"Door {target.name}", container);
+        root.transform.localPosition = entry.position.WithZ(0f);
+        root.AddComponent<BoxCollider2D>().size = entry.size;
+        TargetDoor door = root.AddComponent<TargetDoor>();
+        SpriteRenderer picture = Renderer("Picture", root.transform, Vector2.Zero);
+        picture.sprite = entry.sprite;
+        picture.sortingLayer = LevelDrawLayers.characters;
+        // Right after its target's group: in front of it, behind whoever stands nearer.
+        picture.sortingOrder = target.sortingGroup.sortingOrder + 1;
+        picture.sceneObject.layer = LevelDrawLayers.doorObjectLayer;
+        door.door = picture.sceneObject;
+        if (entry.doorway is not null)
+        {
+            SpriteRenderer doorway = Renderer("Doorway", root.transform, Vector2.Zero);
+            doorway.sprite = entry.doorway;
+            doorway.sortingLayer = LevelDrawLayers.characters;
+            doorway.sortingOrder = target.sortingGroup.sortingOrder - 1;
+        }
+        return door;
     }
 
     static void BuildBlocker(Level level, Sprite? picture, Transform parent)

@@ -43,7 +43,7 @@ public static partial class GameScene
         BuildHud(canvas, game, assets.font);
     }
 
-    // The sounds of finding: the coin, and the match chimes played in turn.
+    // The sounds of finding (the coin, and the match chimes played in turn) and of doors.
     static void BuildSounds(GameController game, Func<string, AudioClip?>? sound)
     {
         var holder = new SceneObject("Sounds");
@@ -56,6 +56,8 @@ public static partial class GameScene
             return source;
         }
         game.coinSound = Source("coin");
+        game.doorOpenSound = Source("doorOpen");
+        game.doorCloseSound = Source("doorClose");
         game.levelMatchSounds = new AudioSource[GameTuning.levelMatchSoundCount];
         for (int i = 0; i < game.levelMatchSounds.Length; i++)
             game.levelMatchSounds[i] = Source($"levelMatch{i + 1}");

@@ -15,7 +15,7 @@ public sealed class BakedMapLoadTests : IDisposable
     public BakedMapLoadTests()
     {
         var scenery = new List<(string, SceneryItem)> { ("0", new SceneryItem("park", "tree", 3, 0f, 0f, 0.5f, false, SceneryItem.backgroundLayer)) };
-        var door = new SceneryAtlasJobs.Door("door/0", new DoorContent { position = new MapPoint(0, 40), width = 50, height = 80, kind = "house" }, "park", 9);
+        var door = new SceneryAtlasJobs.Door("door/0", "doorway/0", new DoorContent { position = new MapPoint(0, 40), width = 50, height = 80, kind = "house" }, "park", 9);
         List<BakeJob> jobs =
         [
             .. TileJobs.For(Map, "park", 5, 600, 300, 256),
@@ -77,10 +77,14 @@ public sealed class BakedMapLoadTests : IDisposable
 
         Sprite? tree = _engine.resources.Load<Sprite>(ContentPaths.Sprite(atlas, "0"));
         Sprite? door = _engine.resources.Load<Sprite>(ContentPaths.Sprite(atlas, "door/0"));
+        Sprite? doorway = _engine.resources.Load<Sprite>(ContentPaths.Sprite(atlas, "doorway/0"));
 
         Assert.NotNull(tree);
         Assert.NotNull(door);
         Assert.Same(tree.texture, door.texture);
         Assert.InRange(door.pivot.Y, 0.3f, 0.7f);
+        Assert.NotNull(doorway);
+        Assert.Equal(door.originalSize, doorway.originalSize);
+        Assert.Equal(door.pivot, doorway.pivot);
     }
 }

@@ -77,6 +77,40 @@ public sealed class LevelLoadersTests : IDisposable
         Assert.Equal(background, level.backgroundColor);
     }
 
+    [Fact]
+    public void DoorsAndCategoriesReachTheirTargets()
+    {
+        LevelData entry = Catalogue().LevelDataForIdentifier("Market")!;
+        LevelContent file = LevelFile(entry.path.path);
+
+        Level level = _engine.resources.Load<Level>(entry.path.path)!;
+
+        Assert.Contains(file.targets, t => t.door is not null);
+        Assert.Contains(file.targets, t => t.category is not null);
+        for (int i = 0; i < file.targets.Count; i++)
+        {
+            TargetContent target = file.targets[i];
+            Target built = level.targets[i];
+            Assert.Equal(target.door is null, built.door is null);
+            if (built.door is not null)
+            {
+                Assert.Equal(new Vector2(target.door!.position.x, target.door.position.y) / 100f, XY(built.door.transform.localPosition));
+                Assert.Equal(new Vector2(target.door.width, target.door.height) / 100f, built.door.GetComponent<BoxCollider2D>()!.size);
+                Assert.False(built.door.open);
+            }
+            Assert.Equal(target.category, built.category?.name);
+        }
+        // One asset per category, shared by its targets and listing them by index.
+        foreach (CategoryContent category in file.categories)
+        {
+            TargetCategory[] assets = level.targets.Where(t => t.category?.name == category.name).Select(t => t.category!).Distinct().ToArray();
+            TargetCategory asset = Assert.Single(assets);
+            Assert.Equal(category.targets.Select(t => (t.targetIndex, t.name)), asset.targets.Select(t => (t.targetIndex, t.name)));
+            Assert.Equal(("Market", category.pageIndex, category.reward), (asset.levelIdentifier, asset.pageIndex, asset.reward));
+            Assert.All(asset.targets, t => Assert.Same(asset, level.targets[t.targetIndex].category));
+        }
+    }
+
     [Theory]
     [InlineData("levels/catalogue/level")]
     [InlineData("levels/nowhere/level")]

@@ -13,9 +13,12 @@ sealed class ContentLevelPlay : IDisposable
     // raised cell (a press there scrolls the bar), below the gold counter and the progress bar,
     // clear of the screen's sides.
     static readonly Rect s_dragArea = new(160f, 400f, 1600f, 420f);
-    const float MaxChunk = 440f;
+    // Under the drag area's height, so a chunk fits it in any direction.
+    const float MaxChunk = 400f;
     const float LoupeClearance = 230f;
     const int MovesPerChunk = 6;
+    const int MatchFrameLimit = 24;
+    const int PresentationFrameLimit = 240;
     const int SettleFrameLimit = 80;
 
     public readonly PersistenceHarness harness = new();
@@ -73,20 +76,23 @@ sealed class ContentLevelPlay : IDisposable
     /// <summary>Where a target's pivot shows on the screen, through the map camera.</summary>
     public Vector2 PivotOnScreen(TargetState state) => game.mapCamera.camera.WorldToScreenPoint(state.target.pivot.position.xy());
 
-    /// <summary>Screen distance still to drag to bring the target's pivot under the loupe's centre.</summary>
-    public Vector2 DragNeeded(TargetState state) => LoupeOnScreen() - PivotOnScreen(state);
-
     /// <summary>
     /// Drags the map until the target's pivot lies within `within` screen pixels of the loupe's
-    /// centre: chunks of at most MaxChunk, each a press, even moves one per frame and a release,
-    /// then a wait for the scroll to settle; the press's dead zone and any glide are corrected by
+    /// centre; returns the drags it took (see DragPivotTo).
+    /// </summary>
+    public int DragUnderLoupe(TargetState state, float within, int maxDrags = 40) => DragPivotTo(state, LoupeOnScreen(), within, maxDrags);
+
+    /// <summary>
+    /// Drags the map until the target's pivot lies within `within` screen pixels of `screen`:
+    /// chunks of at most MaxChunk, each a press, even moves one per frame and a release, then a
+    /// wait for the scroll to settle; the press's dead zone and any glide are corrected by
     /// measuring again. Returns the drags it took.
     /// </summary>
-    public int DragUnderLoupe(TargetState state, float within, int maxDrags = 40)
+    public int DragPivotTo(TargetState state, Vector2 screen, float within, int maxDrags = 40)
     {
         for (int drags = 0; drags < maxDrags; drags++)
         {
-            Vector2 needed = DragNeeded(state);
+            Vector2 needed = screen - PivotOnScreen(state);
             if (needed.Length() <= within)
                 return drags;
             float length = needed.Length();
@@ -95,7 +101,7 @@ sealed class ContentLevelPlay : IDisposable
             Drag(from, from + chunk);
             Settle();
         }
-        throw new InvalidOperationException($"{state.target.name} did not come under the loupe; {DragNeeded(state)} px still to drag.");
+        throw new InvalidOperationException($"{state.target.name} did not come to {screen}; {screen - PivotOnScreen(state)} px still to drag.");
     }
 
     /// <summary>A press, even moves one per frame, and a release where the last move ended.</summary>
@@ -126,6 +132,22 @@ sealed class ContentLevelPlay : IDisposable
         }
         if (!game.gameUIDisabled)
             throw new InvalidOperationException("The map did not settle.");
+    }
+
+    /// <summary>
+    /// Holds still with the target under the loupe until the found routine takes the input (the
+    /// match may already have run out while the map settled), then steps through the
+    /// presentation until the input is back (or the level has completed).
+    /// </summary>
+    public void HoldUntilFound(TargetState state)
+    {
+        for (int i = 0; i < MatchFrameLimit && !game.gameUIDisabled; i++)
+            Frames();
+        Assert.True(game.gameUIDisabled, $"Holding {state.target.name} under the loupe did not find it.");
+        for (int i = 0; i < PresentationFrameLimit && game.gameUIDisabled; i++)
+            Frames();
+        Assert.False(game.gameUIDisabled, $"The presentation of {state.target.name} did not end.");
+        Assert.True(state.isFound);
     }
 
     /// <summary>Taps a screen point: a press and a release in place.</summary>

@@ -13,26 +13,9 @@ public sealed class FindEveryTargetTests
     // Well inside the 70-pixel match distance, and above the press's 10-pixel drag threshold so
     // that every correcting drag really drags.
     const float UnderLoupe = 30f;
-    const int MatchFrameLimit = 24;
-    const int PresentationFrameLimit = 240;
 
     // The park is the catalogue's second level and the highest unlocked one.
     static SaveData Record() => new() { saveVersion = 1, gold = StartGold, highestUnlockedLevel = 1 };
-
-    // Holds still with the target under the loupe until the found routine takes the input (the
-    // match may already have run out while the map settled), then steps through the presentation
-    // until the input is back (or the level has completed).
-    static void HoldUntilFound(ContentLevelPlay play, TargetState state)
-    {
-        GameController game = play.game;
-        for (int i = 0; i < MatchFrameLimit && !game.gameUIDisabled; i++)
-            play.Frames();
-        Assert.True(game.gameUIDisabled, $"Holding {state.target.name} under the loupe did not find it.");
-        for (int i = 0; i < PresentationFrameLimit && game.gameUIDisabled; i++)
-            play.Frames();
-        Assert.False(game.gameUIDisabled, $"The presentation of {state.target.name} did not end.");
-        Assert.True(state.isFound);
-    }
 
     [Fact]
     public void DraggingEachTargetUnderTheLoupeAndHoldingFindsTheWholeLevel()
@@ -51,7 +34,7 @@ public sealed class FindEveryTargetTests
         {
             Assert.True(foundOrder.Count < states.Count, "More finds than targets.");
             play.DragUnderLoupe(current, UnderLoupe);
-            HoldUntilFound(play, current);
+            play.HoldUntilFound(current);
             foundOrder.Add(current);
             highestAfterFind.Add(play.record.highestUnlockedLevel);
         }
@@ -92,7 +75,7 @@ public sealed class FindEveryTargetTests
         AssertCellCamerasFollowTheBar(bar);
 
         play.DragUnderLoupe(states[chosen], UnderLoupe);
-        HoldUntilFound(play, states[chosen]);
+        play.HoldUntilFound(states[chosen]);
         play.Frames(8);
 
         // The next target after the chosen one in the level's order; the found cell moved behind

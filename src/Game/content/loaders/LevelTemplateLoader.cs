@@ -39,7 +39,7 @@ public static class LevelTemplateLoader
             music = Music(resources, content.music),
             scenery = Scenery(resources, scenery, content.scenery),
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
-            targets = Targets(resources, content.key, characters, content.targets),
+            targets = Targets(resources, content.key, characters, scenery, content.targets, Categories(content.categories)),
         };
     }
 
@@ -115,11 +115,35 @@ public static class LevelTemplateLoader
         return entries;
     }
 
-    static List<LevelBlueprint.TargetEntry> Targets(ResourceStore resources, string key, string atlas, List<TargetContent> targets)
+    // One category asset per category of the level, by name, each listing its targets.
+    static Dictionary<string, TargetCategory> Categories(List<CategoryContent> categories)
+    {
+        var byName = new Dictionary<string, TargetCategory>(categories.Count, StringComparer.Ordinal);
+        foreach (CategoryContent content in categories)
+        {
+            var category = new TargetCategory(content.name, content.localizeTerm)
+            {
+                reward = content.reward,
+                pageIndex = content.pageIndex,
+                levelIdentifier = content.levelIdentifier,
+            };
+            foreach (TargetInfoContent target in content.targets)
+                category.targets.Add(new TargetInfo(target.targetIndex, target.name));
+            byName[content.name] = category;
+        }
+        return byName;
+    }
+
+    static List<LevelBlueprint.TargetEntry> Targets(ResourceStore resources, string key, string atlas, string sceneryAtlas,
+        List<TargetContent> targets, Dictionary<string, TargetCategory> categories)
     {
         var entries = new List<LevelBlueprint.TargetEntry>(targets.Count);
-        foreach (TargetContent target in targets)
+        for (int i = 0; i < targets.Count; i++)
         {
+            TargetContent target = targets[i];
+            TargetCategory? category = null;
+            if (target.category is not null && !categories.TryGetValue(target.category, out category))
+                throw new InvalidDataException($"the target \"{target.name}\" names the category \"{target.category}\", which the level does not have");
             string region = ContentPaths.Sprite(atlas, target.name);
             RigData? rig = resources.Load<RigData>(ContentPaths.Rig(key, target.name));
             entries.Add(new LevelBlueprint.TargetEntry
@@ -135,9 +159,20 @@ public static class LevelTemplateLoader
                 size = target.size,
                 shape = target.shape,
                 gold = target.gold,
+                category = category,
+                door = target.door is null ? null : Door(resources, sceneryAtlas, i, target.door),
             });
         }
         return entries;
+    }
+
+    // Door and doorway pictures are in the scenery atlas, named by their target's index, pivoting on the door's centre.
+    static LevelBlueprint.Door Door(ResourceStore resources, string sceneryAtlas, int targetIndex, DoorContent door)
+    {
+        string index = targetIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new LevelBlueprint.Door(Picture(resources, ContentPaths.Sprite(sceneryAtlas, "door/" + index)),
+            Picture(resources, ContentPaths.Sprite(sceneryAtlas, "doorway/" + index)),
+            World(door.position), new Vector2(door.width, door.height) / MapPixelsPerUnit);
     }
 
     static Sprite Picture(ResourceStore resources, string path) =>

@@ -28,6 +28,7 @@ public sealed partial class GameController
     /// <summary>Makes target (or none) the current one; animated is passed to the target bar's selection.</summary>
     public void SetCurrentTarget(TargetState? target, bool animated)
     {
+        HandlePowerUpDoorOpen(_currentTarget, target);
         _currentTarget = target;
         _currentTargetTimestamp = engine.time.time;
         if (target is not null)
@@ -69,10 +70,10 @@ public sealed partial class GameController
             ChangeTarget(next);
     }
 
-    /// <summary>The nearness test: starts (or keeps) the match while the current target lies close enough under the loupe.</summary>
+    /// <summary>The nearness test: starts (or keeps) the match while the current target lies close enough under the loupe and no closed door hides it.</summary>
     public void CheckIfTargetNearby()
     {
-        if (_currentTarget is not null && Vector2.Distance(Center(), _currentTargetPosition) <= targetDistance)
+        if (_currentTarget is not null && _currentTarget.target.door is not { open: false } && Vector2.Distance(Center(), _currentTargetPosition) <= targetDistance)
         {
             TargetNearby();
             return;

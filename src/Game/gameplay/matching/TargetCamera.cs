@@ -2,7 +2,8 @@
 // cell of the target bar. It always looks at its target's pivot. While it draws, only its own
 // target is animated (the others show their still picture) and the level's background is drawn
 // grey (`backgroundGrayscalePower`) and see-through (`backgroundAlpha`); right after, everything is
-// put back so the map camera draws the normal picture. Each camera makes its own picture on
+// put back so the map camera draws the normal picture. Door pictures are left out, so a target
+// behind its door is still shown. Each camera makes its own picture on
 // creation (Awake), clones included, and releases it on destruction. The hooks run in the render
 // phase (before cull, before and after render) and do nothing while no level is loaded.
 using System.Numerics;
@@ -38,6 +39,7 @@ public sealed class TargetCamera : Component
     protected override void Awake()
     {
         camera.orthographicSize = desiredSize / pixelsPerUnit * 0.5f;
+        camera.cullingMask &= ~(1 << LevelDrawLayers.doorObjectLayer);
         _renderTexture = new RenderTexture($"{name} picture", desiredSize, desiredSize, depth: 0);
         camera.targetTexture = _renderTexture;
         camera.beforeCull += OnBeforeCull;

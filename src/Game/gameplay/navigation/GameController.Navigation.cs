@@ -68,7 +68,10 @@ public sealed partial class GameController
             Zoom(scrollView.maxZoom);
         // A release over a door is a door tap, never part of a double tap.
         if (_tapDoor is not null)
+        {
+            DoorTapped();
             return;
+        }
         CountTap();
     }
 
