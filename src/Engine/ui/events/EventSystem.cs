@@ -129,8 +129,18 @@ public sealed class EventSystem
 
     void Update()
     {
+        // Each frame, so no delegate is made for the call: a failing module is logged and the others still update.
         for (int i = 0; i < _modules.Count; i++)
-            engine.RunGuarded(_modules[i].UpdateModule);
+        {
+            try
+            {
+                _modules[i].UpdateModule();
+            }
+            catch (Exception error)
+            {
+                engine.log.LogException(error);
+            }
+        }
 
         PointerModule? next = null;
         for (int i = 0; i < _modules.Count; i++)
