@@ -13,6 +13,10 @@ public sealed class Routine : YieldInstruction
     internal object? _waitTarget;
     internal double _deadline;
     internal int _waitFrame;
+    // Set while one of its enumerators is inside MoveNext: a running enumerator cannot be
+    // disposed, so a routine that stops itself leaves its stack to the runner (innermost first).
+    internal bool _stepping;
+    List<IEnumerator>? _disposeAfterStep;
 
     internal Routine(Component? owner) => this.owner = owner;
 
@@ -36,19 +40,37 @@ public sealed class Routine : YieldInstruction
         owner?._routines?.Remove(this);
         while (_stack.Count > 0)
         {
-            if (_stack.Pop() is IDisposable disposable)
-            {
-                try
-                {
-                    disposable.Dispose();
-                }
-                catch (Exception)
-                {
-                    // The routine is already ending; a failing cleanup must not hide why.
-                }
-            }
+            IEnumerator enumerator = _stack.Pop();
+            if (_stepping)
+                (_disposeAfterStep ??= new List<IEnumerator>()).Add(enumerator);
+            else
+                Dispose(enumerator);
         }
         _waitTarget = null;
+    }
+
+    /// <summary>Runs the cleanup of a routine that stopped itself, once its step has returned.</summary>
+    internal void DisposeAfterStep()
+    {
+        if (_disposeAfterStep is null)
+            return;
+        for (int i = 0; i < _disposeAfterStep.Count; i++)
+            Dispose(_disposeAfterStep[i]);
+        _disposeAfterStep = null;
+    }
+
+    static void Dispose(IEnumerator enumerator)
+    {
+        if (enumerator is not IDisposable disposable)
+            return;
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception)
+        {
+            // The routine is already ending; a failing cleanup must not hide why.
+        }
     }
 }
 

@@ -137,17 +137,25 @@ sealed class RoutineRunner
             }
             IEnumerator top = routine._stack.Peek();
             bool moved;
+            routine._stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception error)
             {
+                routine._stepping = false;
+                routine.DisposeAfterStep();
                 Fail(routine, error);
                 return;
             }
+            routine._stepping = false;
             if (!routine.isRunning)
+            {
+                // It stopped itself: now that it is paused, disposing runs its finally blocks.
+                routine.DisposeAfterStep();
                 return;
+            }
             if (!moved)
             {
                 routine._stack.Pop();

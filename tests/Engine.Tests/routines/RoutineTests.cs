@@ -370,6 +370,57 @@ public sealed class RoutineTests
         Assert.True(ticker.cleanedUp);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoutineThatStopsItselfRunsItsFinallyBlocks(bool nested)
+    {
+        (Engine engine, Host host) = Started();
+        var cleanedUp = new List<string>();
+        Routine? routine = null;
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return null;
+                routine!.Stop();
+                yield return null;
+                cleanedUp.Add("not reached");
+            }
+            finally
+            {
+                cleanedUp.Add("inner");
+            }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                if (nested)
+                {
+                    yield return Inner();
+                }
+                else
+                {
+                    yield return null;
+                    routine!.Stop();
+                    yield return null;
+                    cleanedUp.Add("not reached");
+                }
+            }
+            finally
+            {
+                cleanedUp.Add("outer");
+            }
+        }
+
+        routine = host.StartRoutine(Outer());
+        engine.Step(Dt, 3);
+
+        Assert.False(routine.isRunning);
+        Assert.Equal(nested ? ["inner", "outer"] : ["outer"], cleanedUp);
+    }
+
     [Fact]
     public void DisablingTheComponentAloneDoesNotStopItsRoutines()
     {
