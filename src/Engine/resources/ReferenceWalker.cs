@@ -1,9 +1,12 @@
 // Finds which loaded assets are still referred to from the loaded scenes, for UnloadUnusedAssets.
-// It follows scene objects, components (all their instance fields), lists, arrays, [Serializable]
-// classes and loaded assets; anything else ends the walk there.
+// It follows scene objects, components (all their instance fields), arrays, generic collections
+// (dictionaries by key and value), [Serializable] classes, loaded assets, the routines of
+// components with the locals of their paused bodies, and the objects delegates are bound to
+// (closures included); anything else ends the walk there.
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Wembric.Engine;
 
@@ -32,7 +35,13 @@ sealed class ReferenceWalker
 
     void Visit(object? value)
     {
-        if (value is null || value is string || value is Delegate || value.GetType().IsPrimitive || !_visited.Add(value))
+        if (value is Delegate callback)
+        {
+            foreach (Delegate bound in callback.GetInvocationList())
+                Visit(bound.Target);
+            return;
+        }
+        if (value is null || value is string || value.GetType().IsPrimitive || !_visited.Add(value))
             return;
         if (_assets.Contains(value))
             _reachableAssets.Add(value);
@@ -45,7 +54,11 @@ sealed class ReferenceWalker
         {
             case SceneObject obj:
                 for (int i = 0; i < obj.componentCount; i++)
-                    Visit(obj.GetComponentAt(i));
+                {
+                    Component component = obj.GetComponentAt(i);
+                    Visit(component);
+                    Visit(component._routines);
+                }
                 for (int i = 0; i < obj.transform.childCount; i++)
                     Visit(obj.transform.GetChild(i).sceneObject);
                 return;
@@ -55,13 +68,26 @@ sealed class ReferenceWalker
                 foreach (object? item in array)
                     Visit(item);
                 return;
-            case IList list when value.GetType().IsGenericType:
-                foreach (object? item in list)
+            case IDictionary dictionary when value.GetType().IsGenericType:
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    Visit(entry.Key);
+                    Visit(entry.Value);
+                }
+                return;
+            case IEnumerable collection when value.GetType().IsGenericType && value.GetType().Namespace == "System.Collections.Generic":
+                foreach (object? item in collection)
                     Visit(item);
+                return;
+            case Routine routine:
+                foreach (IEnumerator body in routine._stack)
+                    Visit(body);
+                Visit(routine._waitTarget);
                 return;
         }
         Type type = value.GetType();
-        if (value is Component || _assets.Contains(value) || type.IsDefined(typeof(SerializableAttribute), inherit: false))
+        if (value is Component || _assets.Contains(value) || type.IsDefined(typeof(SerializableAttribute), inherit: false)
+            || type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
         {
             foreach (FieldInfo field in FieldsOf(type))
                 Visit(field.GetValue(value));

@@ -153,7 +153,24 @@ public sealed class ResourceStoreTests
         { "a list field", (holder, asset) => holder.assets.Add(asset) },
         { "a field of an inactive object", (holder, asset) => { holder.asset = asset; holder.sceneObject.SetActive(false); } },
         { "a disabled component", (holder, asset) => { holder.asset = asset; holder.enabled = false; } },
+        { "a dictionary value", (holder, asset) => holder.sceneObject.AddComponent<Keeper>().byName["key"] = asset },
+        { "a dictionary key", (holder, asset) => holder.sceneObject.AddComponent<Keeper>().uses[asset] = 1 },
+        { "a callback's closure", (holder, asset) => holder.sceneObject.AddComponent<Keeper>().callback = () => asset.disposed.ToString() },
+        { "a running routine's local", (holder, asset) => holder.StartRoutine(Keeper.HoldForever(asset)) },
     };
+
+    public sealed class Keeper : Component
+    {
+        public Dictionary<string, TestAsset> byName = new();
+        public Dictionary<TestAsset, int> uses = new();
+        public Func<string>? callback;
+
+        public static System.Collections.IEnumerator HoldForever(TestAsset asset)
+        {
+            while (asset is not null)
+                yield return null;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(References))]
