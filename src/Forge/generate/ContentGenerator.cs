@@ -7,29 +7,36 @@ public static class ContentGenerator
 {
     public static ContentWriter Run(string contentDir, TextWriter log)
     {
-        var levels = new LevelContent[LevelPlan.levels.Count];
-        Parallel.For(0, levels.Length, i => levels[i] = LevelGenerator.Generate(LevelPlan.levels[i], i));
+        var results = new LevelGenerator.Result[LevelPlan.levels.Count];
+        Parallel.For(0, results.Length, i => results[i] = LevelGenerator.Build(LevelPlan.levels[i], i));
+        LevelContent[] levels = results.Select(r => r.level).ToArray();
         DailyGenerator.Result daily = DailyGenerator.Generate();
         ZenGenerator.Result zen = ZenGenerator.Generate();
 
         var writer = new ContentWriter(contentDir);
-        foreach (LevelContent level in levels)
+        foreach ((LevelContent level, CoverPass.Tally cover) in results)
         {
             writer.Write(ContentPaths.Level(level.key), level);
             if (level.categories.Count > 0)
                 writer.Write(ContentPaths.Notebook(level.key), new CategoryNotebookContent { levelIdentifier = level.identifier, pages = level.categories });
-            log.WriteLine($"{level.identifier}: {level.targets.Count} targets, {level.staticCharacters.Count} static characters, {level.scenery.Count} scenery items, {level.categories.Count} categories");
+            log.WriteLine($"{level.identifier}: {level.targets.Count} targets, {level.staticCharacters.Count} static characters, {level.scenery.Count} scenery items, {level.categories.Count} categories; {cover}");
         }
         writer.Write(ContentPaths.Level(daily.level.key), daily.level);
         writer.Write(ContentPaths.dailyBuilder, daily.builder);
         writer.Write(ContentPaths.dailyCharacters, daily.characters);
-        foreach (DailyChunkContent chunk in daily.chunks)
-            writer.Write(ContentPaths.DailyChunk(chunk.name), chunk);
+        for (int i = 0; i < daily.chunks.Count; i++)
+        {
+            writer.Write(ContentPaths.DailyChunk(daily.chunks[i].name), daily.chunks[i]);
+            log.WriteLine($"Daily chunk {daily.chunks[i].name}: {daily.covers[i]}");
+        }
         writer.Write(ContentPaths.Level(zen.level.key), zen.level);
         writer.Write(ContentPaths.zenBuilder, zen.builder);
         writer.Write(ContentPaths.zenTarget, zen.target);
-        foreach (ZenMapContent map in zen.maps)
-            writer.Write(ContentPaths.ZenMap(map.key), map);
+        for (int i = 0; i < zen.maps.Count; i++)
+        {
+            writer.Write(ContentPaths.ZenMap(zen.maps[i].key), zen.maps[i]);
+            log.WriteLine($"{zen.maps[i].identifier}: {zen.covers[i]}");
+        }
         writer.Write(ContentPaths.cardCatalogue, CardGenerator.Generate(levels));
         writer.Write(ContentPaths.catalogue, CatalogueGenerator.Generate(levels, daily.builder, zen.builder));
         return writer;

@@ -5,6 +5,8 @@
 // positions. The characters: target templates named "Daily_" + name ID, and static characters;
 // every target's character is in the static list too under the same name ID (the builder leaves it
 // out on the days it is a target), and every other static character looks unlike every target.
+// Any of these characters may stand on a chunk's position, so positions are settled off background
+// pictures (CoverPass) for the tallest of them, once all are drawn.
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -18,6 +20,7 @@ public static class DailyGenerator
     const int Seed = 9001;
     const int TargetTemplates = 30;
     const int OtherStaticCharacters = 520;
+    const float Margin = 70f, Spacing = 62f;
 
     static readonly string[] ChunkThemes = ["park", "market", "harbour", "meadow-farm", "canal-town", "autumn-orchard", "beach", "forest"];
 
@@ -42,18 +45,31 @@ public static class DailyGenerator
         (LevelChunkType.Medium, 7, 1000, 1400),
     ];
 
-    public sealed record Result(LevelContent level, DailyBuilderContent builder, List<DailyChunkContent> chunks, DailyCharactersContent characters);
+    /// <summary>covers: what settling did on each chunk, in the order of chunks.</summary>
+    public sealed record Result(LevelContent level, DailyBuilderContent builder, List<DailyChunkContent> chunks, DailyCharactersContent characters,
+        List<CoverPass.Tally> covers);
+
+    sealed record Draft(DailyChunkContent chunk, StandingGround ground);
 
     public static Result Generate()
     {
         var random = new GameRandom(Seed);
-        var chunks = new List<DailyChunkContent>();
+        var drafts = new List<Draft>();
         foreach ((LevelChunkType type, int count, int width, int height) in ChunkKinds)
         {
             for (int i = 0; i < count; i++)
-                chunks.Add(GenerateChunk(random, type, i, chunks.Count, width, height));
+                drafts.Add(GenerateChunk(random, type, i, drafts.Count, width, height));
         }
         DailyCharactersContent characters = GenerateCharacters(random);
+        float tallest = characters.targets.Concat(characters.staticCharacters).Max(c => c.design.heightPx);
+        var chunks = new List<DailyChunkContent>(drafts.Count);
+        var covers = new List<CoverPass.Tally>(drafts.Count);
+        foreach (Draft draft in drafts)
+        {
+            (DailyChunkContent chunk, CoverPass.Tally tally) = Settle(draft, tallest);
+            chunks.Add(chunk);
+            covers.Add(tally);
+        }
         var builder = new DailyBuilderContent
         {
             numberOfTargetsMin = 2,
@@ -77,10 +93,10 @@ public static class DailyGenerator
             music = LevelGenerator.MusicFor("daily", Seed),
             builderPath = ContentPaths.dailyBuilder,
         };
-        return new Result(level, builder, chunks, characters);
+        return new Result(level, builder, chunks, characters, covers);
     }
 
-    static DailyChunkContent GenerateChunk(GameRandom random, LevelChunkType type, int number, int index, int width, int height)
+    static Draft GenerateChunk(GameRandom random, LevelChunkType type, int number, int index, int width, int height)
     {
         string theme = ChunkThemes[index % ChunkThemes.Length];
         int seed = Seed + 100 + index * 17;
@@ -91,8 +107,8 @@ public static class DailyGenerator
         int characterCount = band ? 0 : (int)(area / 60000f);
         int staticOnlyCount = band ? 0 : (int)(area / 90000f);
         int backgroundCount = band ? (int)(area / 50000f) : (int)(area / 400000f);
-        List<MapPoint> spots = SpotSampler.Sample(random, width, height, 70f, 62f, characterCount + staticOnlyCount + backgroundCount, ground.Allows);
-        return new DailyChunkContent
+        List<MapPoint> spots = SpotSampler.Sample(random, width, height, Margin, Spacing, characterCount + staticOnlyCount + backgroundCount, ground.Allows);
+        return new Draft(new DailyChunkContent
         {
             name = $"{type}{number + 1:D2}-{theme}",
             chunkType = type,
@@ -104,7 +120,22 @@ public static class DailyGenerator
             staticOnlyCharacterPositions = spots.Skip(characterCount).Take(staticOnlyCount).ToList(),
             backgroundStaticOnlyCharacterPositions = spots.Skip(characterCount + staticOnlyCount).ToList(),
             scenery = scenery,
-        };
+        }, ground);
+    }
+
+    static (DailyChunkContent chunk, CoverPass.Tally tally) Settle(Draft draft, float tallest)
+    {
+        DailyChunkContent chunk = draft.chunk;
+        var cover = new SceneryCover(chunk.scenery);
+        var room = new StandingRoom(chunk.width, chunk.height, Margin, Spacing, draft.ground.Allows, cover,
+            chunk.characterPositions.Concat(chunk.staticOnlyCharacterPositions).Concat(chunk.backgroundStaticOnlyCharacterPositions));
+        var tally = new CoverPass.Tally();
+        return (chunk with
+        {
+            characterPositions = CoverPass.Settle(room, cover, chunk.characterPositions, tallest, false, tally),
+            staticOnlyCharacterPositions = CoverPass.Settle(room, cover, chunk.staticOnlyCharacterPositions, tallest, false, tally),
+            backgroundStaticOnlyCharacterPositions = CoverPass.Settle(room, cover, chunk.backgroundStaticOnlyCharacterPositions, tallest, true, tally),
+        }, tally);
     }
 
     static DailyCharactersContent GenerateCharacters(GameRandom random)

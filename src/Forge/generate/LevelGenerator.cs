@@ -2,7 +2,8 @@
 // characters on free ground, the targets spread over the whole map (some behind the doors of
 // buildings in the later levels), their names from the theme's roles, and the categories that
 // group targets of one role. Everything is drawn from the plan's seed, in a fixed order, so the
-// same plan gives the same level.
+// same plan gives the same level. Last, characters drawn wrongly against a background picture are
+// moved off it (CoverPass), which draws nothing from the seed.
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -18,7 +19,11 @@ public static class LevelGenerator
 
     static readonly string[] Buildings = ["house", "cottage", "barn", "beach-hut", "dome", "tent"];
 
-    public static LevelContent Generate(LevelPlan.Entry plan, int levelIndex)
+    public sealed record Result(LevelContent level, CoverPass.Tally cover);
+
+    public static LevelContent Generate(LevelPlan.Entry plan, int levelIndex) => Build(plan, levelIndex).level;
+
+    public static Result Build(LevelPlan.Entry plan, int levelIndex)
     {
         var random = new GameRandom(plan.seed);
         // Names come from a sequence of their own, so that a change of layout never renames targets.
@@ -75,7 +80,12 @@ public static class LevelGenerator
             });
         }
 
-        return new LevelContent
+        var cover = new SceneryCover(scenery);
+        var room = new StandingRoom(plan.mapWidth, plan.mapHeight, Margin, Spacing, ground.Allows, cover,
+            targets.Select(t => t.position).Concat(statics.Select(s => s.position)));
+        CoverPass.Tally tally = CoverPass.Settle(room, cover, targets, statics);
+
+        return new Result(new LevelContent
         {
             identifier = plan.identifier,
             key = plan.key,
@@ -91,7 +101,7 @@ public static class LevelGenerator
             staticCharacters = statics,
             scenery = scenery,
             categories = CategoryBuilder.Build(plan.identifier, plan.key, targets),
-        };
+        }, tally);
     }
 
     public static MusicContent MusicFor(string theme, int seed) => new()

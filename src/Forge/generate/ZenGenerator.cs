@@ -1,6 +1,8 @@
 // Zen mode's content: the zen level file, the one zen target character (the same for all 100
 // clones), and 11 maps, each with its scenery, a crowd of static characters that never look like
-// the zen character, and at least 150 spawn positions (world units) on free ground.
+// the zen character, and at least 150 spawn positions (world units) on free ground. The static
+// characters and the spawn points (for the zen character's height) are settled off background
+// pictures last (CoverPass).
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -16,11 +18,14 @@ public static class ZenGenerator
     const int TargetSeed = 7001;
     const float TargetHeight = 110f;
     const float MapPixelsPerCharacter = 60000f;
+    const float Margin = 160f, Spacing = 70f;
 
     public static readonly IReadOnlyList<string> themes =
         ["park", "harbour", "market", "forest", "snowy-village", "beach", "castle", "night-fair", "canal-town", "autumn-orchard", "meadow-farm"];
 
-    public sealed record Result(LevelContent level, ZenBuilderContent builder, CharacterTemplateContent target, List<ZenMapContent> maps);
+    /// <summary>covers: what settling did on each map, in the order of maps.</summary>
+    public sealed record Result(LevelContent level, ZenBuilderContent builder, CharacterTemplateContent target, List<ZenMapContent> maps,
+        List<CoverPass.Tally> covers);
 
     public static Result Generate()
     {
@@ -36,11 +41,13 @@ public static class ZenGenerator
             design = targetDesign,
         };
         var maps = new List<ZenMapContent>();
+        var covers = new List<CoverPass.Tally>();
         var entries = new List<ZenBuilderContent.ZenMapEntryContent>();
         for (int i = 0; i < themes.Count; i++)
         {
-            (ZenMapContent map, List<MapPoint> spawns) = GenerateMap(i, themes[i], targetDesign);
+            (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally) = GenerateMap(i, themes[i], targetDesign);
             maps.Add(map);
+            covers.Add(tally);
             entries.Add(new ZenBuilderContent.ZenMapEntryContent
             {
                 mapPrefab = ContentPaths.ZenMap(map.key),
@@ -62,10 +69,10 @@ public static class ZenGenerator
             music = LevelGenerator.MusicFor("zen", TargetSeed),
             builderPath = ContentPaths.zenBuilder,
         };
-        return new Result(level, builder, target, maps);
+        return new Result(level, builder, target, maps, covers);
     }
 
-    static (ZenMapContent map, List<MapPoint> spawns) GenerateMap(int index, string theme, CharacterDesign targetDesign)
+    static (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally) GenerateMap(int index, string theme, CharacterDesign targetDesign)
     {
         int seed = 5001 + index * 13;
         var random = new GameRandom(seed);
@@ -74,14 +81,14 @@ public static class ZenGenerator
         List<SceneryItem> scenery = SceneryDesigner.Layout(theme, seed, MapWidth, MapHeight).ToList();
         var ground = new StandingGround(theme, seed, MapWidth, MapHeight);
         int staticCount = (int)(MapWidth * (float)MapHeight / MapPixelsPerCharacter);
-        List<MapPoint> spots = SpotSampler.Sample(random, MapWidth, MapHeight, 160f, 70f, staticCount + spawnPositions, ground.Allows);
+        List<MapPoint> spots = SpotSampler.Sample(random, MapWidth, MapHeight, Margin, Spacing, staticCount + spawnPositions, ground.Allows);
         var statics = new List<StaticCharacterContent>();
         var spawns = new List<MapPoint>();
         for (int i = 0; i < spots.Count; i++)
         {
             if (i % 2 == 1 && spawns.Count < spawnPositions || statics.Count >= staticCount)
             {
-                spawns.Add(new MapPoint(spots[i].x / 100f, spots[i].y / 100f));
+                spawns.Add(spots[i]);
                 continue;
             }
             statics.Add(new StaticCharacterContent
@@ -92,6 +99,11 @@ public static class ZenGenerator
                 design = designs.Next(theme, TargetFactory.StaticHeight(random)),
             });
         }
+        var cover = new SceneryCover(scenery);
+        var room = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, ground.Allows, cover, statics.Select(s => s.position).Concat(spawns));
+        CoverPass.Tally tally = CoverPass.Settle(room, cover, [], statics);
+        List<MapPoint> spawnPoints = CoverPass.Settle(room, cover, spawns, targetDesign.heightPx, false, tally)
+            .Select(p => new MapPoint(p.x / 100f, p.y / 100f)).ToList();
         string key = $"{index:D2}-{theme}";
         var map = new ZenMapContent
         {
@@ -104,6 +116,6 @@ public static class ZenGenerator
             staticCharacters = statics,
             scenery = scenery,
         };
-        return (map, spawns);
+        return (map, spawnPoints, tally);
     }
 }

@@ -1,7 +1,7 @@
 // Draws a region of a map the way the game layers it, from the baked tiles and atlases: ground
-// tiles, background scenery, background characters, then the characters and targets ordered by
-// height (higher on the map drawn first, so lower ones stand in front), the doors over hidden
-// targets, and the foreground scenery over everything. zoom is output pixels per map pixel.
+// tiles, background characters, background scenery over them, then the characters and targets
+// ordered by height (higher on the map drawn first, so lower ones stand in front), the doors over
+// hidden targets, and the foreground scenery over everything. zoom is output pixels per map pixel.
 using SkiaSharp;
 
 namespace Wembric.Forge.Sheet;
@@ -34,8 +34,8 @@ public static class MapComposer
             }
         }
 
-        DrawAll(scenery, map.scenery.Where(s => !s.front).OrderByDescending(s => s.position.y));
         DrawAll(characters, map.characters.Where(c => !c.front).OrderByDescending(c => c.position.y));
+        DrawAll(scenery, map.scenery.Where(s => !s.front).OrderByDescending(s => s.position.y));
         DrawAll(characters, map.characters.Where(c => c.front).OrderByDescending(c => c.position.y));
         DrawAll(scenery, map.doors);
         DrawAll(scenery, map.scenery.Where(s => s.front).OrderByDescending(s => s.position.y));
