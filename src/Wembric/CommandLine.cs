@@ -24,6 +24,10 @@ public static class CommandLine
           --demo                run the demonstration scene instead of the game
           --font FILE           draw text with this TTF font
           --help                show this text
+
+        On the first start, and after the content or the game changes, the game first bakes its
+        pictures and sounds into the cache folder (a progress screen shows how far it is; Esc stops,
+        and the next start goes on from there).
         """;
 
     /// <summary>The options, or an error message (options null) when the arguments are wrong.</summary>

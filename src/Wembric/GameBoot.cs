@@ -1,11 +1,15 @@
 // Starts the game straight into one level, until the start-up flow with its splash and menus
-// exists: checks that the cache holds a bake of this content, reads the level catalogue from the
-// content through the resource store, makes the scene-wide managers (the local games platform,
-// the save manager with the profile's record, analytics, audio, the catalogue), then loads the
-// game scene and plays the level asked for with --level, by default the first playable level
-// after the tutorial. Every step after the first frame runs as a frame routine on the managers'
-// object.
+// exists: reads the level catalogue from the content through the resource store and finds the
+// level asked for with --level, by default the first playable level after the tutorial; bakes
+// the pictures and sounds behind the bake screen when the cache does not hold a complete bake of
+// this content by the tool built with the game (StartupBake); then makes the scene-wide managers
+// (the local games platform, the save manager with the profile's record, analytics, audio, the
+// catalogue), loads the game scene and plays the level. Every step after the first frame runs as
+// a frame routine on the managers' object.
 using System.Collections;
+using Wembric.Forge.Bake;
+using Wembric.Forge.Cli;
+using Wembric.Startup;
 using EngineType = Wembric.Engine.Engine;
 
 namespace Wembric;
@@ -20,8 +24,6 @@ public static class GameBoot
         if (contentDir is null)
             return "no content folder with a level catalogue was found next to the game";
         var content = new ContentFolders(contentDir, folders.cacheDir);
-        if (!ContentVersion.IsBaked(content, ContentVersion.Of(contentDir)))
-            return "Content is not baked yet: run `dotnet run -c Release --project src/Forge -- bake`";
         ContentLoaders.Register(engine.resources, content);
         LevelsData? catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue);
         if (catalogue is null)
@@ -30,6 +32,14 @@ public static class GameBoot
         if (level is null)
             return options.level is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{options.level}\"";
 
+        StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font,
+            () => Play(engine, options, folders, font, catalogue, level));
+        return null;
+    }
+
+    // Everything after the bake: the managers, the game scene and the level.
+    static void Play(EngineType engine, LaunchOptions options, DataFolders folders, Font? font, LevelsData catalogue, LevelData level)
+    {
         PlatformServices services = PlatformServices.current;
         services.dataDirectory = folders.dataDir;
         services.cacheDirectory = folders.cacheDir;
@@ -46,7 +56,6 @@ public static class GameBoot
 
         GameScene.Register(engine, new GameScene.Assets(font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
         saves.StartRoutine(PlayLevel(engine, platform, saves, level));
-        return null;
     }
 
     /// <summary>The first entry after the tutorial that is neither hidden nor coming soon.</summary>

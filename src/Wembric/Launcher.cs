@@ -2,14 +2,17 @@
 //   window:   RaylibHost (window, input, GL renderer, audio device when there is one), frames at
 //             the real frame time, screenshot of the last frame when asked;
 //   headless: the engine's HeadlessRenderBackend and silent audio, fixed 1/60 s steps, and not a
-//             single raylib call.
-// Either way it starts the game in a level (GameBoot), or with --demo the demonstration scene.
-// When the game cannot start (its content cannot be read), it says why and runs the
-// demonstration scene instead.
+//             single raylib call; while the start-up bake runs, frames are paced at that rate
+//             in real time, so --frames counts the same time as in a window.
+// Either way it starts the game (GameBoot: baking the content first when the cache is not
+// complete), or with --demo the demonstration scene. When the game cannot start (no content
+// folder, a catalogue that cannot be read, an unknown --level), it says why on stderr and in the
+// log, and the exit status is 1.
 // The debug log goes to <data>/wembric.log. Any error that escapes is written to the log and
 // explained in one paragraph on stderr (never a bare stack trace), and the exit status is 1.
 using Wembric.Demo;
 using Wembric.Engine.Raylib;
+using Wembric.Startup;
 using EngineType = Wembric.Engine.Engine;
 
 namespace Wembric;
@@ -41,10 +44,9 @@ public static class Launcher
             + (options.cloudDir is null ? "" : $", cloud {options.cloudDir}"));
         try
         {
-            if (options.headless)
-                RunHeadless(engine, options, folders);
-            else
-                RunWindow(engine, options, folders);
+            bool started = options.headless ? RunHeadless(engine, options, folders) : RunWindow(engine, options, folders);
+            if (!started)
+                return 1;
             engine.log.Log("Wembric quit normally.");
             return 0;
         }
@@ -60,12 +62,15 @@ public static class Launcher
         }
     }
 
-    static void RunHeadless(EngineType engine, LaunchOptions options, DataFolders folders)
+    // False when the game could not start.
+    static bool RunHeadless(EngineType engine, LaunchOptions options, DataFolders folders)
     {
         var backend = new HeadlessRenderBackend();
         Renderer.Of(engine).backend = backend;
-        if (options.demo || !StartGame(engine, options, folders, null))
+        if (options.demo)
             DemoScene.Build(engine, new DemoScene.Assets(new Texture("demo-atlas", DemoAtlas.Width, DemoAtlas.Height), null, audioDevice: false));
+        else if (!StartGame(engine, options, folders, null))
+            return false;
 
         // Ctrl+C ends a headless run like closing the window ends a windowed one.
         bool interrupted = false;
@@ -77,8 +82,13 @@ public static class Launcher
         Console.CancelKeyPress += onCancel;
         try
         {
+            StartupBake startup = StartupBake.Of(engine);
             for (int frame = 0; !engine.isQuitting && !interrupted && (options.frames is not int limit || frame < limit); frame++)
+            {
                 engine.Step(HeadlessStep);
+                if (startup.running is not null)
+                    Thread.Sleep(TimeSpan.FromSeconds(HeadlessStep));
+            }
         }
         finally
         {
@@ -86,20 +96,25 @@ public static class Launcher
         }
         engine.Quit();
         engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
+        return true;
     }
 
-    static void RunWindow(EngineType engine, LaunchOptions options, DataFolders folders)
+    // False when the game could not start.
+    static bool RunWindow(EngineType engine, LaunchOptions options, DataFolders folders)
     {
         var settings = new WindowSettings { fullscreen = options.fullscreen };
         if (options.windowSize is (int width, int height))
             settings = settings with { width = width, height = height };
         using var host = new RaylibHost(engine, settings);
         Font font = FontLoader.Load(options.fontPath, engine.log);
-        if (options.demo || !StartGame(engine, options, folders, font))
+        if (options.demo)
             DemoScene.Build(engine, new DemoScene.Assets(DemoAtlasPainter.Paint(new DemoAtlas()), font, host.hasAudioDevice));
+        else if (!StartGame(engine, options, folders, font))
+            return false;
         host.Run(options.frames, options.screenshotPath);
         if (options.screenshotPath is not null)
             Console.WriteLine($"Screenshot written to {Path.GetFullPath(options.screenshotPath)}");
+        return true;
     }
 
     // False, after saying why, when the game cannot start.
@@ -108,8 +123,8 @@ public static class Launcher
         string? reason = GameBoot.Start(engine, options, folders, font);
         if (reason is null)
             return true;
-        engine.log.LogWarning($"The game cannot start: {reason}. The demonstration scene runs instead.");
-        Console.WriteLine($"The game cannot start: {reason}. The demonstration scene runs instead (--demo starts it directly).");
+        engine.log.LogError($"The game cannot start: {reason}.");
+        Console.Error.WriteLine($"wembric: the game cannot start: {reason}. (--demo runs the demonstration scene.)");
         return false;
     }
 

@@ -1,6 +1,7 @@
 // Entry point of the game: reads the command line, makes the data folders and hands over to the
 // launcher. Exit status: 0 after a normal quit, 1 after an unexpected error (explained on the
-// console, details in the debug log), 2 for a wrong command line (usage on stderr).
+// console, details in the debug log) or when the game cannot start (no content, unknown level),
+// 2 for a wrong command line (usage on stderr).
 namespace Wembric;
 
 public static class Program

@@ -1,5 +1,6 @@
-// The executable end to end, in-process: exit statuses, usage on stderr, and a short headless run
-// of the demonstration scene with its folders and debug log in a temporary place.
+// The executable end to end, in-process: exit statuses, usage on stderr, a short headless run
+// of the demonstration scene with its folders and debug log in a temporary place, and a game that
+// cannot start saying why instead of running anything.
 namespace Wembric.Tests;
 
 // Console.Error is process-wide: these tests must not run beside each other.
@@ -53,6 +54,16 @@ public sealed class ProgramTests : IDisposable
         string log = File.ReadAllText(Path.Combine(data, "wembric.log"));
         Assert.Contains("Headless run: 90 frames, 90 drawn.", log);
         Assert.DoesNotContain("[Error]", log);
+    }
+
+    [Fact]
+    public void AGameThatCannotStartSaysWhyAndExitsWithStatus1()
+    {
+        string data = Path.Combine(_root, "data");
+        (int status, string stderr) = Run("--headless", "--frames", "1", "--level", "no-such-level", "--data-dir", data, "--cache-dir", Path.Combine(_root, "cache"));
+        Assert.Equal(1, status);
+        Assert.Contains("the game cannot start: the catalogue has no level \"no-such-level\"", stderr);
+        Assert.DoesNotContain("Headless run:", File.ReadAllText(Path.Combine(data, "wembric.log")));
     }
 
     [Fact]

@@ -2,7 +2,9 @@
 // up to date), then bakes the rest in parallel, heaviest first, reporting progress after every
 // output. A failing output is reported and left out of the manifest (the next bake tries again);
 // it never stops the others. The manifest is saved every few seconds and at the end, so a bake
-// that is stopped keeps what it finished.
+// that is killed keeps what it had saved. A bake stopped through its cancellation token starts no
+// new output, lets the ones in progress finish, saves the manifest with all it finished and then
+// throws OperationCanceledException.
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
@@ -13,7 +15,7 @@ public static class Baker
     static readonly TimeSpan SaveInterval = TimeSpan.FromSeconds(5);
 
     public static BakeReport Bake(IReadOnlyList<BakeJob> jobs, string cacheDir, string contentVersion,
-        IProgress<BakeProgress>? progress = null, bool force = false, int? parallelism = null)
+        IProgress<BakeProgress>? progress = null, bool force = false, int? parallelism = null, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         Directory.CreateDirectory(cacheDir);
@@ -44,8 +46,13 @@ public static class Baker
         var lastSave = Stopwatch.StartNew();
         var manifest = new BakeManifestContent { contentVersion = stale.Count == 0 ? contentVersion : "", entries = entries };
         stale.Sort((a, b) => b.cost.CompareTo(a.cost));
-        Parallel.ForEach(Partitioner.Create(stale, EnumerablePartitionerOptions.NoBuffering), options, job =>
+        Parallel.ForEach(Partitioner.Create(stale, EnumerablePartitionerOptions.NoBuffering), options, (job, loop) =>
         {
+            if (cancel.IsCancellationRequested)
+            {
+                loop.Stop();
+                return;
+            }
             BakeManifestEntry? entry = null;
             try
             {
@@ -70,7 +77,10 @@ public static class Baker
         });
 
         // The content version is recorded only when every output is in place for it.
-        ManifestStore.Write(cacheDir, manifest with { contentVersion = failed.IsEmpty ? contentVersion : "" });
+        bool complete = done == jobs.Count;
+        ManifestStore.Write(cacheDir, manifest with { contentVersion = failed.IsEmpty && complete ? contentVersion : "" });
+        if (!complete)
+            throw new OperationCanceledException("The bake was stopped.", cancel);
         return new BakeReport(stale.Count - failed.Count, skipped, failed.ToList(), clock.Elapsed);
     }
 }

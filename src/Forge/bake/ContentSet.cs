@@ -1,6 +1,7 @@
 // Everything under content/ that the baker and the contact sheet work from, read once: the
 // catalogue and its level files, the daily builder with its chunks and characters, the zen
-// builder with its maps and target, and the card catalogue, with the content version.
+// builder with its maps and target, and the card catalogue, with the version a complete bake of
+// it by this build of the tool records (BakeVersion).
 namespace Wembric.Forge.Bake;
 
 public sealed class ContentSet
@@ -49,7 +50,7 @@ public sealed class ContentSet
             zenMaps = zenBuilder.maps.Select(m => Read<ZenMapContent>(m.mapPrefab)).ToList(),
             zenTarget = Read<CharacterTemplateContent>(zenBuilder.targetPrefab),
             cards = Read<CardCatalogueContent>(ContentPaths.cardCatalogue),
-            version = ContentVersion.Of(contentDir),
+            version = BakeVersion.Of(contentDir),
         };
     }
 }

@@ -1,5 +1,6 @@
-// The hash of everything one bake output is made from: the tool's bake version and the inputs,
-// each written as JSON. Equal inputs give equal hashes on every machine.
+// The hash of everything one bake output is made from: the build of the tool that bakes it (see
+// BakeVersion) and the inputs, each written as JSON. Equal inputs give equal hashes on every
+// machine running the same build.
 using System.Security.Cryptography;
 using System.Text;
 
@@ -7,13 +8,13 @@ namespace Wembric.Forge.Bake;
 
 public static class InputHash
 {
-    /// <summary>Raise when the drawing or sound code changes what it makes from the same inputs.</summary>
-    public const int BakeVersion = 1;
+    public static string Of(params object?[] inputs) => For(BakeVersion.code, inputs);
 
-    public static string Of(params object?[] inputs)
+    /// <summary>The hash the same inputs have when baked by the build with this code version.</summary>
+    internal static string For(string codeVersion, object?[] inputs)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.UTF8.GetBytes($"bake-v{BakeVersion}\n"));
+        hash.AppendData(Encoding.UTF8.GetBytes($"bake-code {codeVersion}\n"));
         foreach (object? input in inputs)
         {
             hash.AppendData(Encoding.UTF8.GetBytes(input is string text ? text : ContentJson.Serialize(input)));

@@ -63,14 +63,20 @@ public static class ForgeCommands
         return 0;
     }
 
+    /// <summary>What `bake` makes from a content folder and the version a complete bake records; the game's first start bakes the same.</summary>
+    public static (List<BakeJob> jobs, string version) PlanBake(string contentDir)
+    {
+        ContentSet content = ContentSet.Load(contentDir);
+        return (BakePlan.For(content), content.version);
+    }
+
     static bool BakeAll(CommandLine line, TextWriter output, TextWriter errors)
     {
-        ContentSet content = ContentSet.Load(ForgeFolders.ContentDir(line));
+        (List<BakeJob> jobs, string version) = PlanBake(ForgeFolders.ContentDir(line));
         string cacheDir = ForgeFolders.CacheDir(line);
-        List<BakeJob> jobs = BakePlan.For(content);
         int? parallelism = int.TryParse(line.Option("jobs"), out int n) && n > 0 ? n : null;
-        output.WriteLine($"Baking {jobs.Count} outputs of content {content.version} into {cacheDir}");
-        BakeReport report = Baker.Bake(jobs, cacheDir, content.version, new ConsoleProgressBar(output, !Console.IsOutputRedirected && output == Console.Out), line.Flag("force"), parallelism);
+        output.WriteLine($"Baking {jobs.Count} outputs of content {version} into {cacheDir}");
+        BakeReport report = Baker.Bake(jobs, cacheDir, version, new ConsoleProgressBar(output, !Console.IsOutputRedirected && output == Console.Out), line.Flag("force"), parallelism);
         output.WriteLine($"Baked {report.baked}, up to date {report.skipped}, failed {report.failed.Count} in {report.elapsed.TotalSeconds:F1} s.");
         foreach ((string key, string error) in report.failed)
             errors.WriteLine($"  {key}: {error}");

@@ -61,13 +61,16 @@ public static partial class GameScene
         shadow.color = shadow.color.WithAlpha(1f);
     }
 
-    // The gold counter at the top left: a coin and the amount. The indicator sits in a container
+    // The gold counter at the top left: a coin and the amount on a dark pill. The indicator sits in a container
     // that stays in place; the found sequence lifts the indicator out while it pays coins.
     static void BuildGoldCounter(UIRect hud, GameController game, Font? font)
     {
         var topLeft = new Vector2(0f, 1f);
         UIRect container = HudLayout.Rect("Gold", hud, topLeft, new Vector2(GoldMargin, -GoldMargin), new Vector2(GoldWidth, GoldHeight));
         UIRect indicator = HudLayout.Stretch("Gold Indicator", container);
+        UIRect panel = HudLayout.Rect("Panel", indicator, new Vector2(0f, 0.5f), new Vector2(GoldHeight / 2f, 0f),
+            new Vector2(GoldWidth - GoldHeight / 2f, GoldHeight * 0.72f), new Vector2(0f, 0.5f));
+        HudLayout.AddImage(panel, HudArt.current.roundedSquare, TargetBarTuning.hudPanelColor, ImageType.Sliced);
         HudLayout.AddImage(HudLayout.Rect("Coin", indicator, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(GoldHeight, GoldHeight)), HudArt.current.coin, Color.white);
         UIRect textRect = HudLayout.Rect("Gold Text", indicator, new Vector2(0f, 0.5f), new Vector2(GoldHeight + 12f, 0f), new Vector2(GoldWidth - GoldHeight - 12f, GoldHeight), new Vector2(0f, 0.5f));
         TextLabel text = HudLayout.AddLabel(textRect, "0", GoldTextSize, TextHorizontalAlignment.Left);

@@ -70,4 +70,6 @@ public static class TargetBarTuning
     public static readonly Color progressTrackColor = new(0.09f, 0.1f, 0.16f, 0.72f);
     public static readonly Color progressFillColor = new(0.45f, 0.82f, 0.36f);
     public static readonly Color hudTextColor = Color.white;
+    // Behind the progress bar and the gold counter, so their white figures read over any map.
+    public static readonly Color hudPanelColor = new(0.09f, 0.1f, 0.16f, 0.5f);
 }

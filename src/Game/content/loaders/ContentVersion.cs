@@ -1,6 +1,8 @@
 // The version of the authored content: a hash of every content file's relative path and bytes
-// (paths sorted), so any edit gives a new version. A bake records the version it baked in the
-// cache folder's manifest; IsBaked tells the game whether the cache is complete for this content.
+// (paths sorted), so any edit gives a new version. A bake records in the cache folder's manifest
+// the version of the content and of the baking code together (Of with a code version: the tool
+// passes its own, the game the one of the tool it ships with); IsBaked tells the game whether
+// the cache is complete for that version.
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -20,7 +22,11 @@ public static class ContentVersion
         return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
     }
 
-    /// <summary>True when the cache folder's manifest records a complete bake of this content version.</summary>
+    /// <summary>The version of this content baked by the code with this version: changes when either does.</summary>
+    public static string Of(string contentDir, string codeVersion) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Of(contentDir)}\n{codeVersion}")))[..16];
+
+    /// <summary>True when the cache folder's manifest records a complete bake of this version.</summary>
     public static bool IsBaked(ContentFolders folders, string version)
     {
         string manifest = folders.CacheFile(manifestFile);
@@ -28,7 +34,7 @@ public static class ContentVersion
         {
             return File.Exists(manifest) && ContentJson.Deserialize<BakeManifestContent>(File.ReadAllBytes(manifest))?.contentVersion == version;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             return false;
         }

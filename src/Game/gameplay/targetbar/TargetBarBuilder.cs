@@ -117,6 +117,9 @@ public static class TargetBarBuilder
         FadeGroup group = root.sceneObject.AddComponent<FadeGroup>();
         group.blocksPointer = false;
 
+        float labelWidth = 120f, gap = 18f, panelReach = 80f;
+        UIRect panel = HudLayout.Rect("Panel", root, centre, Vector2.Zero, new Vector2(width + 2f * (gap + panelReach), TargetBarTuning.progressMarkerSize + 8f));
+        HudLayout.AddImage(panel, art.roundedSquare, TargetBarTuning.hudPanelColor, ImageType.Sliced);
         UIRect track = HudLayout.Rect("Track", root, centre, Vector2.Zero, new Vector2(width, height));
         HudLayout.AddImage(track, art.roundedSquare, TargetBarTuning.progressTrackColor, ImageType.Sliced);
         UIRect fill = HudLayout.Rect("Fill", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, height));
@@ -125,7 +128,6 @@ public static class TargetBarBuilder
         UIRect markerRect = HudLayout.Rect("Marker", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(markerSize, markerSize), centre);
         Image marker = HudLayout.AddImage(markerRect, art.lockBadge, Color.white);
 
-        float labelWidth = 120f, gap = 18f;
         UIRect currentRect = HudLayout.Rect("Current", root, new Vector2(0f, 0.5f), new Vector2(-gap, 0f), new Vector2(labelWidth, markerSize), new Vector2(1f, 0.5f));
         TextLabel current = HudLayout.AddLabel(currentRect, "0", TargetBarTuning.progressTextSize, TextHorizontalAlignment.Right);
         UIRect totalRect = HudLayout.Rect("Total", root, new Vector2(1f, 0.5f), new Vector2(gap, 0f), new Vector2(labelWidth, markerSize), new Vector2(0f, 0.5f));
