@@ -248,6 +248,27 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.False(ContentVersion.IsBaked(_folders, before));
     }
 
+    [Theory]
+    [InlineData("intact", true)]
+    [InlineData("deleted", false)]
+    [InlineData("cut short", false)]
+    public void ACompleteBakeNeedsEveryFileItListsAtItsLength(string damage, bool baked)
+    {
+        Content(ContentPaths.catalogue, new LevelCatalogueContent());
+        string version = ContentVersion.Of(_folders.contentDir);
+        Cache("sounds/coin.wav", new byte[64]);
+        var entry = new BakeManifestEntry { files = [new BakedFileContent { path = "sounds/coin.wav", length = 64 }] };
+        Cache(ContentVersion.manifestFile, System.Text.Encoding.UTF8.GetBytes(ContentJson.Serialize(
+            new BakeManifestContent { contentVersion = version, entries = new() { ["sounds"] = entry } })));
+
+        if (damage == "deleted")
+            File.Delete(_folders.CacheFile("sounds/coin.wav"));
+        else if (damage == "cut short")
+            Cache("sounds/coin.wav", new byte[40]);
+
+        Assert.Equal(baked, ContentVersion.IsBaked(_folders, version));
+    }
+
     [Fact]
     public void TheContentFolderIsFoundNextToOrAboveTheExecutable()
     {

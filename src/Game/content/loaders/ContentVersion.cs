@@ -26,13 +26,29 @@ public static class ContentVersion
     public static string Of(string contentDir, string codeVersion) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Of(contentDir)}\n{codeVersion}")))[..16];
 
-    /// <summary>True when the cache folder's manifest records a complete bake of this version.</summary>
+    /// <summary>
+    /// True when the cache folder's manifest records a complete bake of this version and every
+    /// file it lists is there at its recorded length. A quick look, no hashing: a file deleted or
+    /// cut short since sends the game back to the bake, which checks everything and redoes it.
+    /// </summary>
     public static bool IsBaked(ContentFolders folders, string version)
     {
         string manifest = folders.CacheFile(manifestFile);
         try
         {
-            return File.Exists(manifest) && ContentJson.Deserialize<BakeManifestContent>(File.ReadAllBytes(manifest))?.contentVersion == version;
+            if (!File.Exists(manifest) || ContentJson.Deserialize<BakeManifestContent>(File.ReadAllBytes(manifest)) is not { } baked
+                || baked.contentVersion != version)
+                return false;
+            foreach (BakeManifestEntry entry in baked.entries.Values)
+            {
+                foreach (BakedFileContent file in entry.files)
+                {
+                    var info = new FileInfo(folders.CacheFile(file.path));
+                    if (!info.Exists || info.Length != file.length)
+                        return false;
+                }
+            }
+            return true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
