@@ -117,7 +117,8 @@ public static class TargetBarBuilder
         FadeGroup group = root.sceneObject.AddComponent<FadeGroup>();
         group.blocksPointer = false;
 
-        float labelWidth = 120f, gap = 18f, panelReach = 80f;
+        // The figures keep clear of the marker even when it sits at either end of the track.
+        float labelWidth = 120f, gap = TargetBarTuning.progressMarkerSize / 2f + 10f, panelReach = 74f;
         UIRect panel = HudLayout.Rect("Panel", root, centre, Vector2.Zero, new Vector2(width + 2f * (gap + panelReach), TargetBarTuning.progressMarkerSize + 8f));
         HudLayout.AddImage(panel, art.roundedSquare, TargetBarTuning.hudPanelColor, ImageType.Sliced);
         UIRect track = HudLayout.Rect("Track", root, centre, Vector2.Zero, new Vector2(width, height));
