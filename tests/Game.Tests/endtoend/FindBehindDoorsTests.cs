@@ -1,4 +1,4 @@
-// Doors end to end on a level of our content (the market, the first with doors): a target behind
+// Doors end to end on a level of our content (the market, which has two): a target behind
 // a closed door is not found however long it is held under the loupe; the player drags its door
 // clear of the loupe, taps it open, brings the target back under the loupe and finds it, door
 // after door, until the level completes.
@@ -14,7 +14,7 @@ public sealed class FindBehindDoorsTests
     [Fact]
     public void EveryTargetIsFoundAndThoseBehindDoorsOnlyOnceTheirDoorIsOpen()
     {
-        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 2 };
+        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 3 };
         using var play = new ContentLevelPlay(Market, record);
         GameController game = play.game;
         List<TargetState> states = game.levelState!.targetStates;
