@@ -46,13 +46,14 @@ public sealed partial class GameController
             tapped.SetOpen(true);
             _openDoor = tapped;
             doorOpenSound.Play();
-            CheckIfTargetNearby();
         }
         else
         {
             _openDoor = null;
             doorCloseSound.Play();
         }
+        // An opened door lets a target already under the loupe start matching; a closed one ends its match.
+        CheckIfTargetNearby();
         _tapDoor = null;
     }
 }

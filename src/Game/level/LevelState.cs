@@ -107,8 +107,12 @@ public sealed class LevelState
         SaveManager.instance!.Save();
     }
 
-    /// <summary>Debug only: counts the level as completed.</summary>
-    public void DebugUnlockLevel() => currentUnlockCount = totalUnlockCount;
+    /// <summary>Debug only: counts the level as completed and lets the game menu show its completion.</summary>
+    public void DebugUnlockLevel()
+    {
+        currentUnlockCount = totalUnlockCount;
+        GameMenuController.instance?.LevelCompleted();
+    }
 
     LevelSaveData FindOrCreateEntry(SaveData record)
     {

@@ -21,6 +21,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(PlayedLevel.Identifier, game.level!.identifier);
         Assert.Equal(play.State(1), game.currentTarget);
+        Assert.Equal("Postman", game.CurrentTargetIdentifier());
         Assert.Equal(game.targetPoints[2].position, game.targetLoupe.transform.position);
         Assert.Equal("12.3K", game.goldText.text);
         // The frame that finished loading already counted.
@@ -38,6 +39,7 @@ public sealed class GameControllerTests
         using var play = new PlayedLevel(Record(found: [true, true, true, true]));
 
         Assert.Null(play.game.currentTarget);
+        Assert.Equal("no target", play.game.CurrentTargetIdentifier());
         Assert.False(play.game.targetLoupe.sceneObject.activeSelf);
     }
 

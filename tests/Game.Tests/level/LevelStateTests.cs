@@ -269,13 +269,15 @@ public sealed class LevelStateTests : IDisposable
     }
 
     [Fact]
-    public void TheDebugUnlockCompletesTheLevel()
+    public void TheDebugUnlockCompletesTheLevelAndTellsTheGameMenu()
     {
+        GameMenuController menus = new SceneObject("Menus").AddComponent<GameMenuController>();
         var state = new LevelState(PlayLevel());
 
         state.DebugUnlockLevel();
 
         Assert.True(state.isCompleted);
         Assert.Equal(4, state.currentUnlockCount);
+        Assert.Equal(GameMenuController.Request.LevelCompleted, menus.lastRequest);
     }
 }

@@ -41,11 +41,16 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// The player asks to search for target: a found one is glided to instead; a switch is refused
-    /// while a power-up is active; otherwise the loupe shrinks away and comes back with the new target.
+    /// The player asks to search for target: a found one is glided to instead; a request is refused
+    /// while the input is off, a switch also while a power-up is active; otherwise the loupe shrinks
+    /// away and comes back with the new target.
     /// </summary>
     public void ChangeTarget(TargetState target)
     {
+        // The bar stays tappable while the input is off; a request then would break into the
+        // running switch, found sequence or menu and switch the input back on in its middle.
+        if (_gameUIDisabled)
+            return;
         if (target.isFound)
         {
             Vector2 pivot = target.target.pivot.position.xy();

@@ -1,7 +1,7 @@
 // Doors in the game scene: a tap opens a door and closes the one opened before, tapping the open
 // door closes it, a drag across a door toggles nothing, a closed door keeps its target from
-// matching (opening it starts the match at once), and the power-ups that point at the current
-// target open its door and close it again when the search moves on.
+// matching (opening it starts the match at once, closing it ends it), and the power-ups that point
+// at the current target open its door and close it again when the search moves on unfound.
 using System.Numerics;
 
 public sealed class DoorTests
@@ -79,24 +79,35 @@ public sealed class DoorTests
     public void AClosedDoorKeepsItsTargetFromMatchingUntilItOpens()
     {
         using var play = new PlayedLevel(blueprint: WithDoors());
+        TargetDoor door = DoorOf(play, 0);
         play.MoveContentTo(play.ContentPositionFor(play.TargetPosition(0)));
         play.Frames(12);
         Assert.False(play.game.targetNearby);
         Assert.False(play.State(0).isFound);
 
-        Tap(play, DoorOf(play, 0));
+        // Closing the door again within the match time ends the match.
+        Tap(play, door);
+        Assert.True(play.game.targetNearby);
+        Tap(play, door);
+        Assert.False(play.game.targetNearby);
+        play.Frames(12);
+        Assert.False(play.State(0).isFound);
+
+        Tap(play, door);
 
         Assert.True(play.game.targetNearby);
         play.harness.StepUntil(() => play.State(0).isFound && !play.game.gameUIDisabled, maxFrames: 200);
     }
 
+    // The search moves on from the target either unfound (its door closes again) or found (it stays open).
     [Theory]
-    [InlineData(PowerUpType.Arrow, true)]
-    [InlineData(PowerUpType.HotCold, true)]
-    [InlineData(PowerUpType.Quadrant, true)]
-    [InlineData(PowerUpType.CoinMultiplier, false)]
-    [InlineData(PowerUpType.None, false)]
-    public void APowerUpPointingAtTheTargetOpensItsDoorUntilTheSearchMovesOn(PowerUpType powerUp, bool opens)
+    [InlineData(PowerUpType.Arrow, true, false)]
+    [InlineData(PowerUpType.HotCold, true, false)]
+    [InlineData(PowerUpType.Quadrant, true, false)]
+    [InlineData(PowerUpType.CoinMultiplier, false, false)]
+    [InlineData(PowerUpType.None, false, false)]
+    [InlineData(PowerUpType.Arrow, true, true)]
+    public void APowerUpPointingAtTheTargetOpensItsDoorUntilTheSearchMovesOn(PowerUpType powerUp, bool opens, bool foundFirst)
     {
         using var play = new PlayedLevel(blueprint: WithDoors());
         PowerUpManager.instance!._activePowerUpType = powerUp;
@@ -104,8 +115,10 @@ public sealed class DoorTests
         play.game.HandlePowerUpDoorOpen();
         Assert.Equal(opens, DoorOf(play, 0).open);
 
+        if (foundFirst)
+            play.State(0).state = TargetState.State.Found;
         play.game.SetCurrentTarget(play.State(2), animated: false);
-        Assert.False(DoorOf(play, 0).open);
+        Assert.Equal(opens && foundFirst, DoorOf(play, 0).open);
     }
 
     [Fact]

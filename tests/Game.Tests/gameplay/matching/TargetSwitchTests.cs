@@ -1,6 +1,7 @@
 // Switching the current target: the loupe shrinks away with the input off, the new target takes
 // its place at the loupe's smallest, and it grows back before the input returns; a found target
-// is glided to instead; a switch is refused while a power-up is active; a switch ends a running
+// is glided to instead; a switch is refused while a power-up is active, and a cell tapped while
+// the input is off (a menu, a switch, the found sequence) changes nothing; a switch ends a running
 // match and tests the new target at once.
 using System.Numerics;
 
@@ -75,6 +76,49 @@ public sealed class TargetSwitchTests
 
         Assert.Equal(play.State(0), play.game.currentTarget);
         Assert.False(play.game.gameUIDisabled);
+    }
+
+    // The current target's index when the input first comes back on, or -1 when it stays off.
+    static int TargetWhenTheInputReturns(PlayedLevel play, float seconds)
+    {
+        for (int i = 0; i < seconds / PlayedLevel.Step; i++)
+        {
+            play.Frames();
+            if (!play.game.gameUIDisabled)
+                return play.game.levelState!.targetStates.IndexOf(play.game.currentTarget!);
+        }
+        return -1;
+    }
+
+    // Painter's cell (target 2) is tapped while the input is off; the sequence that switched it
+    // off runs to its end as if nothing was tapped.
+    [Theory]
+    [InlineData("menu", -1)]
+    [InlineData("switch", 3)]
+    [InlineData("find", 1)]
+    public void ACellTappedWhileTheInputIsOffChangesNothing(string inputOffBy, int current)
+    {
+        using var play = new PlayedLevel();
+        switch (inputOffBy)
+        {
+            case "menu":
+                play.game.Pause();
+                break;
+            case "switch":
+                play.game.ChangeTarget(play.State(3));
+                break;
+            default:
+                play.MoveContentTo(play.ContentPositionFor(play.TargetPosition(0)));
+                play.Frames(8);
+                break;
+        }
+        Assert.True(play.game.gameUIDisabled);
+
+        play.Click(play.game.targetBar.cells[2].rectTransform.LocalPointToScreenPoint(Vector2.Zero));
+
+        Assert.Equal(current, TargetWhenTheInputReturns(play, 8f));
+        if (current < 0)
+            Assert.Equal(play.State(0), play.game.currentTarget);
     }
 
     [Fact]
