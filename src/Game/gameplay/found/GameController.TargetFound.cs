@@ -115,6 +115,8 @@ public sealed partial class GameController
                 targetLoupe.canvasGroup.alpha = 1f;
             yield return targetLoupe.transform.TweenScale(_zoom, PresentDuration).SetEase(Ease.OutBack, LoupeReturnOvershoot).WaitForCompletion();
             EnableGameUI();
+            // The next target may already lie under the loupe; without this it would wait for a map move.
+            CheckIfTargetNearby();
             CheckNextLevelUnlocked();
             ScheduleCloseToNextLevelReminder(currentUnlockCount);
         }

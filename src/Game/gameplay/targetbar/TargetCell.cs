@@ -45,6 +45,9 @@ public sealed class TargetCell : Component
         lockImage.sceneObject.SetActive(!found);
         outlineFoundImage.sceneObject.SetActive(found);
         foundImage.sceneObject.SetActive(found);
+        // Refreshed at once, without the found flip, the picture turns as a newly lent camera would show it.
+        if (targetCamera is not null)
+            targetCamera.backgroundGrayscalePower = found ? 0f : 1f;
     }
 
     public void SetSelected(bool selected)

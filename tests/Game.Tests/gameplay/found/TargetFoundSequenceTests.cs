@@ -189,6 +189,23 @@ public sealed class TargetFoundSequenceTests
     }
 
     [Fact]
+    public void ANextTargetAlreadyUnderTheLoupeIsMatchedWithoutMovingTheMap()
+    {
+        // The piper stands 30 map pixels from the juggler, within the match distance.
+        using PlayedLevel play = Play(blueprint: PlayedLevel.Blueprint() with
+        {
+            targets = [LevelWorld.TargetAt("Juggler", 5f, 3f), LevelWorld.TargetAt("Piper", 5.3f, 3f), LevelWorld.TargetAt("Sleeper", -8f, -3f)],
+        });
+
+        Find(play);
+
+        Assert.Equal(play.State(1), play.game.currentTarget);
+        Assert.True(play.game.targetNearby);
+        play.Wait(play.game.targetMatchTime + 1f);
+        Assert.True(play.State(1).isFound);
+    }
+
+    [Fact]
     public void TheNextLevelUnlocksAtTheUnlockCountOnce()
     {
         using PlayedLevel play = Play();

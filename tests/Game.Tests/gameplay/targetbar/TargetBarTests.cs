@@ -94,8 +94,11 @@ public sealed class TargetBarTests : IDisposable
         Assert.Equal(9, ActiveCameras());
     }
 
-    [Fact]
-    public void TheFoundFlipColoursThePictureSwapsTheBadgesAndMovesTheCellBehind()
+    // The found flip of a find, or the refresh at once (zen levels, the first tutorial match).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFoundCellShowsItsPictureInColourSwapsTheBadgesAndMovesBehind(bool flip)
     {
         LevelState state = _world.PlayLevel("ABCDEFGHIJKL");
         TargetBar bar = _world.BuildBar(state);
@@ -106,7 +109,10 @@ public sealed class TargetBarTests : IDisposable
         Assert.Equal(1f, camera.backgroundGrayscalePower);
 
         state.TargetFound(state.targetStates[0], 0f);
-        _world.Run(bar.TargetFoundRoutine());
+        if (flip)
+            _world.Run(bar.TargetFoundRoutine());
+        else
+            bar.TargetFound();
         _world.Step(4);
 
         Assert.Equal(0f, camera.backgroundGrayscalePower);
