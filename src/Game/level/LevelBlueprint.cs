@@ -34,6 +34,9 @@ public sealed record LevelBlueprint
     public IReadOnlyList<TargetEntry> targets { get; init; } = [];
     public CategoryMenu? categoryMenuPrefab { get; init; }
 
+    /// <summary>The mixer group the targets' found sounds play through.</summary>
+    public string? effectsOutputGroup { get; init; }
+
     public sealed record Tile(Sprite sprite, Vector2 position);
 
     /// <summary>A piece of scenery under the characters, or over them when `foreground`.</summary>

@@ -47,7 +47,7 @@ public static class LevelTemplateBuilder
         Transform doors = Container("Doors", parent);
         foreach (LevelBlueprint.TargetEntry entry in blueprint.targets)
         {
-            Target target = AddTarget(level.targetContainer, entry);
+            Target target = AddTarget(level.targetContainer, entry, blueprint.effectsOutputGroup);
             if (entry.door is not null)
                 target.door = AddDoor(doors, entry.door, target);
             level.targets.Add(target);
@@ -112,7 +112,7 @@ public static class LevelTemplateBuilder
         character.SetSprite(entry.sprite);
     }
 
-    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry)
+    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup)
     {
         var root = new SceneObject(entry.name, container);
         root.transform.localPosition = entry.position.WithZ(0f);
@@ -131,6 +131,7 @@ public static class LevelTemplateBuilder
             AudioSource sound = root.AddComponent<AudioSource>();
             sound.playOnAwake = false;
             sound.clip = entry.foundSound;
+            sound.outputGroup = soundGroup;
             target.foundSound = sound;
         }
 

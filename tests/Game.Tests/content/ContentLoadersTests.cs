@@ -212,7 +212,7 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.Equal([0f, 0.5f, -1f, 32767 / 32768f], clip.data!);
     }
 
-    static byte[] Wav(short[] samples, int sampleRate)
+    internal static byte[] Wav(short[] samples, int sampleRate)
     {
         byte[] file = new byte[44 + samples.Length * 2];
         "RIFF"u8.CopyTo(file);

@@ -111,6 +111,31 @@ public sealed class LevelLoadersTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryTargetCriesOneOfTheFoundSoundsThroughTheEffectsGroup()
+    {
+        for (int voice = 1; voice <= 6; voice++)
+        {
+            string file = Path.Combine(_cache, "sounds", $"found{voice}.wav");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, ContentLoadersTests.Wav([0, 100, -100, 0], sampleRate: 22050));
+        }
+        LevelData entry = Catalogue().LevelDataForIdentifier("Park")!;
+
+        Level level = _engine.resources.Load<Level>(entry.path.path)!;
+
+        var voices = new HashSet<string>();
+        foreach (Target target in level.targets)
+        {
+            AudioSource sound = Assert.IsType<AudioSource>(target.foundSound);
+            Assert.Equal("SFX", sound.outputGroup);
+            Assert.False(sound.playOnAwake);
+            Assert.Matches("^sounds/found[1-6]$", sound.clip!.name);
+            voices.Add(sound.clip.name);
+        }
+        Assert.True(voices.Count > 1, "Every target of the park cries with the same voice.");
+    }
+
     [Theory]
     [InlineData("levels/catalogue/level")]
     [InlineData("levels/nowhere/level")]

@@ -1,8 +1,8 @@
 // Builds a level template (Level at "levels/<key>/level") from the level's file and the map's
 // baked pictures: background tiles, scenery and character atlas regions, target rigs and their
-// part atlases, and the music clips. Positions go from map pixels to world units (/ 100). A
-// picture the cache lacks is reported by the store and stands in as a picture without pixels, so
-// a level's structure (its targets in order) loads even before a bake.
+// part atlases, the music clips and each target's found cry. Positions go from map pixels to
+// world units (/ 100). A picture the cache lacks is reported by the store and stands in as a
+// picture without pixels, so a level's structure (its targets in order) loads even before a bake.
 using System.Numerics;
 
 public static class LevelTemplateLoader
@@ -10,6 +10,9 @@ public static class LevelTemplateLoader
     const float MapPixelsPerUnit = 100f;
     const string IdleAnimation = "idle";
     const string MusicGroup = "Level";
+    const string EffectsGroup = "SFX";
+    // The found cries, "found1" to "found6"; each character keeps one voice.
+    const int FoundVoices = 6;
 
     public static Level? Load(ResourceStore resources, string path)
     {
@@ -37,6 +40,7 @@ public static class LevelTemplateLoader
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
             music = Music(resources, content.music),
+            effectsOutputGroup = EffectsGroup,
             scenery = Scenery(resources, scenery, content.scenery),
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
             targets = Targets(resources, content.key, characters, scenery, content.targets, Categories(content.categories)),
@@ -159,12 +163,16 @@ public static class LevelTemplateLoader
                 size = target.size,
                 shape = target.shape,
                 gold = target.gold,
+                foundSound = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(target.design))),
                 category = category,
                 door = target.door is null ? null : Door(resources, sceneryAtlas, i, target.door),
             });
         }
         return entries;
     }
+
+    static string FoundSound(CharacterDesign design) =>
+        "found" + ((uint)design.seed % FoundVoices + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Door and doorway pictures are in the scenery atlas, named by their target's index, pivoting on the door's centre.
     static LevelBlueprint.Door Door(ResourceStore resources, string sceneryAtlas, int targetIndex, DoorContent door)
