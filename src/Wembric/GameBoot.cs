@@ -31,6 +31,11 @@ public static class GameBoot
         LevelData? level = options.level is null ? FirstLevelAfterTutorial(catalogue) : catalogue.LevelDataForIdentifier(options.level);
         if (level is null)
             return options.level is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{options.level}\"";
+        if (level.comingSoon)
+            return $"the level \"{level.identifier}\" is coming soon and cannot be played yet";
+        // The daily challenge and zen mode build their maps as they start, from their own menus.
+        if (level.hidden)
+            return $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level";
 
         StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font,
             () => Play(engine, options, folders, font, catalogue, level));

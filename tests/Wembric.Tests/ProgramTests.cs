@@ -56,13 +56,16 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("[Error]", log);
     }
 
-    [Fact]
-    public void AGameThatCannotStartSaysWhyAndExitsWithStatus1()
+    [Theory]
+    [InlineData("no-such-level", "the catalogue has no level \"no-such-level\"")]
+    [InlineData("ComingSoon1", "the level \"ComingSoon1\" is coming soon")]
+    [InlineData("Zen", "the level \"Zen\" is played from its own mode")]
+    public void AGameThatCannotStartSaysWhyAndExitsWithStatus1(string level, string reason)
     {
         string data = Path.Combine(_root, "data");
-        (int status, string stderr) = Run("--headless", "--frames", "1", "--level", "no-such-level", "--data-dir", data, "--cache-dir", Path.Combine(_root, "cache"));
+        (int status, string stderr) = Run("--headless", "--frames", "1", "--level", level, "--data-dir", data, "--cache-dir", Path.Combine(_root, "cache"));
         Assert.Equal(1, status);
-        Assert.Contains("the game cannot start: the catalogue has no level \"no-such-level\"", stderr);
+        Assert.Contains("the game cannot start: " + reason, stderr);
         Assert.DoesNotContain("Headless run:", File.ReadAllText(Path.Combine(data, "wembric.log")));
     }
 
