@@ -1,5 +1,8 @@
 // Scrolls a list so that one of its items is in view, with a margin, moving the content only as
-// far as needed: horizontally for a horizontal scroll view, else vertically.
+// far as needed: horizontally for a horizontal scroll view, else vertically. The content's origin
+// sits at the viewport's left edge (a horizontal list) or hangs from its top edge (a vertical one),
+// y up, so at anchored position P the viewport shows content x from -P.x to width - P.x and
+// content y from -height - P.y to -P.y.
 using System.Numerics;
 
 public static class ScrollRectHelpers
@@ -29,19 +32,22 @@ public static class ScrollRectHelpers
         }
         else if (scrollRect.vertical)
         {
-            float t = -c.yMin - margin;
-            if (t < p.Y)
-                target.Y = t;
-            else if (-c.yMin + c.height + margin > view.Y + p.Y)
-                target.Y = -c.yMin + c.height + margin - view.Y;
+            if (c.yMax + margin > -p.Y)
+                target.Y = -c.yMax - margin;
+            else if (c.yMin - margin < -view.Y - p.Y)
+                target.Y = margin - c.yMin - view.Y;
         }
         else
         {
             return;
         }
+        // A glide still running from an earlier call would fight this one and switch the view's
+        // scrolling back on while this one moves.
+        content.engine.tweens.Kill(content);
         if (!animated)
         {
             content.anchoredPosition = target;
+            scrollRect.enabled = true;
             return;
         }
         scrollRect.enabled = false;
