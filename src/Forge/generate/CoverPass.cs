@@ -1,10 +1,13 @@
-// The last step of laying out a map: every character that SceneryCover finds drawn wrongly against
-// a background picture is moved. A target goes to the nearest free spot (a target is never dropped:
-// its index is its save identity); a target behind a door stays in its door, which is part of its
-// building. A static character goes to a free spot nearby, in front of the picture if it is drawn
-// over the scenery, or is dropped when there is none. Bare positions (daily chunk positions, zen
-// spawn points) are moved like targets, or dropped. Nothing here draws from a random sequence, so
-// names, order, looks and doors stay as generated; only positions change.
+// The last step of laying out a map, in two parts. First the scenery: every foreground item that
+// stands behind a background picture it is drawn over (crates on a roof, barrels in a tree crown) is
+// dropped; scenery is decoration, nothing refers to it. Then the characters, against the scenery
+// that is left: every one that SceneryCover finds drawn wrongly against a picture is moved. A target
+// goes to the nearest free spot (a target is never dropped: its index is its save identity); a
+// target behind a door stays in its door, which is part of its building. A static character goes to
+// a free spot nearby, in front of a background picture it is drawn over, or is dropped when there is
+// none. Bare positions (daily chunk positions, zen spawn points) are moved like targets, or dropped.
+// Nothing here draws from a random sequence, so names, order, looks and doors stay as generated;
+// only positions change and foreground items go.
 namespace Wembric.Forge.Generate;
 
 public static class CoverPass
@@ -19,13 +22,28 @@ public static class CoverPass
     {
         public int moved;
         public int dropped;
+        public int droppedScenery;
 
-        public override string ToString() => $"{moved} moved, {dropped} dropped off background scenery";
+        public override string ToString() => $"{droppedScenery} foreground items dropped off background scenery; characters {moved} moved, {dropped} dropped";
     }
 
-    public static Tally Settle(StandingRoom room, SceneryCover cover, List<TargetContent> targets, List<StaticCharacterContent> statics)
+    /// <summary>Drops every foreground item drawn wrongly over a background picture from the scenery
+    /// and from the cover; call it before settling characters, so they are judged against what is left.</summary>
+    public static void ClearForeground(SceneryCover cover, List<SceneryItem> scenery, Tally tally)
     {
-        var tally = new Tally();
+        for (int i = 0; i < scenery.Count; i++)
+        {
+            SceneryItem item = scenery[i];
+            if (item.layer != SceneryItem.foregroundLayer || cover.Conflict(item) is null)
+                continue;
+            cover.Remove(item);
+            scenery.RemoveAt(i--);
+            tally.droppedScenery++;
+        }
+    }
+
+    public static void Settle(StandingRoom room, SceneryCover cover, List<TargetContent> targets, List<StaticCharacterContent> statics, Tally tally)
+    {
         for (int i = 0; i < targets.Count; i++)
         {
             TargetContent target = targets[i];
@@ -47,7 +65,8 @@ public static class CoverPass
             if (cover.Conflict(character.position, height, background) is not { } picture)
                 continue;
             room.Leave(character.position);
-            MapPoint? spot = room.Nearest(character.position, height, background, staticReach, background ? float.PositiveInfinity : picture.y);
+            bool drawnOver = !background && picture.layer == SceneryItem.backgroundLayer;
+            MapPoint? spot = room.Nearest(character.position, height, background, staticReach, drawnOver ? picture.y : float.PositiveInfinity);
             if (spot is { } found)
             {
                 room.Stand(found);
@@ -58,7 +77,6 @@ public static class CoverPass
             statics.RemoveAt(i--);
             tally.dropped++;
         }
-        return tally;
     }
 
     /// <summary>Settles bare positions for characters up to heightPx tall on one layer.</summary>

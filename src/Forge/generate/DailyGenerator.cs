@@ -5,8 +5,9 @@
 // positions. The characters: target templates named "Daily_" + name ID, and static characters;
 // every target's character is in the static list too under the same name ID (the builder leaves it
 // out on the days it is a target), and every other static character looks unlike every target.
-// Any of these characters may stand on a chunk's position, so positions are settled off background
-// pictures (CoverPass) for the tallest of them, once all are drawn.
+// Any of these characters may stand on a chunk's position, so positions are settled against the
+// scenery (CoverPass) for the tallest of them, once all are drawn, after foreground items drawn over
+// background pictures they stand behind are dropped.
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -127,9 +128,10 @@ public static class DailyGenerator
     {
         DailyChunkContent chunk = draft.chunk;
         var cover = new SceneryCover(chunk.scenery);
+        var tally = new CoverPass.Tally();
+        CoverPass.ClearForeground(cover, chunk.scenery, tally);
         var room = new StandingRoom(chunk.width, chunk.height, Margin, Spacing, draft.ground.Allows, cover,
             chunk.characterPositions.Concat(chunk.staticOnlyCharacterPositions).Concat(chunk.backgroundStaticOnlyCharacterPositions));
-        var tally = new CoverPass.Tally();
         return (chunk with
         {
             characterPositions = CoverPass.Settle(room, cover, chunk.characterPositions, tallest, false, tally),

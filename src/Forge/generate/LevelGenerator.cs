@@ -2,8 +2,9 @@
 // characters on free ground, the targets spread over the whole map (some behind the doors of
 // buildings in the later levels), their names from the theme's roles, and the categories that
 // group targets of one role. Everything is drawn from the plan's seed, in a fixed order, so the
-// same plan gives the same level. Last, characters drawn wrongly against a background picture are
-// moved off it (CoverPass), which draws nothing from the seed.
+// same plan gives the same level. Last, foreground items drawn wrongly over a background picture are
+// dropped and characters drawn wrongly against a picture are moved off it (CoverPass), which draws
+// nothing from the seed.
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -81,9 +82,11 @@ public static class LevelGenerator
         }
 
         var cover = new SceneryCover(scenery);
+        var tally = new CoverPass.Tally();
+        CoverPass.ClearForeground(cover, scenery, tally);
         var room = new StandingRoom(plan.mapWidth, plan.mapHeight, Margin, Spacing, ground.Allows, cover,
             targets.Select(t => t.position).Concat(statics.Select(s => s.position)));
-        CoverPass.Tally tally = CoverPass.Settle(room, cover, targets, statics);
+        CoverPass.Settle(room, cover, targets, statics, tally);
 
         return new Result(new LevelContent
         {

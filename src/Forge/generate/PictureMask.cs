@@ -53,6 +53,9 @@ public sealed class PictureMask
         return new PictureMask(width, height, rowStarts, runs.ToArray());
     }
 
+    /// <summary>The opaque runs of one row as pairs of columns: first opaque, first clear after it.</summary>
+    public ReadOnlySpan<short> RunsOf(int row) => _runs.AsSpan(_rowStarts[row], _rowStarts[row + 1] - _rowStarts[row]);
+
     /// <summary>Whether an opaque pixel lies in columns left..right and rows top..bottom (inclusive,
     /// from the picture's top-left corner); parts of the rectangle outside the picture hold none.</summary>
     public bool AnyIn(int left, int top, int right, int bottom)

@@ -1,8 +1,8 @@
 // Zen mode's content: the zen level file, the one zen target character (the same for all 100
 // clones), and 11 maps, each with its scenery, a crowd of static characters that never look like
 // the zen character, and at least 150 spawn positions (world units) on free ground. The static
-// characters and the spawn points (for the zen character's height) are settled off background
-// pictures last (CoverPass).
+// characters and the spawn points (for the zen character's height) are settled against the scenery
+// last, after foreground items drawn over background pictures they stand behind are dropped (CoverPass).
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -100,8 +100,10 @@ public static class ZenGenerator
             });
         }
         var cover = new SceneryCover(scenery);
+        var tally = new CoverPass.Tally();
+        CoverPass.ClearForeground(cover, scenery, tally);
         var room = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, ground.Allows, cover, statics.Select(s => s.position).Concat(spawns));
-        CoverPass.Tally tally = CoverPass.Settle(room, cover, [], statics);
+        CoverPass.Settle(room, cover, [], statics, tally);
         List<MapPoint> spawnPoints = CoverPass.Settle(room, cover, spawns, targetDesign.heightPx, false, tally)
             .Select(p => new MapPoint(p.x / 100f, p.y / 100f)).ToList();
         string key = $"{index:D2}-{theme}";

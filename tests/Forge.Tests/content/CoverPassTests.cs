@@ -1,11 +1,14 @@
-// The depth rule between characters and background pictures, and the pass that settles characters
-// by it, on a small map with one market stall (ground point at the origin, 250 px tall, 150 px to
-// either side): the opaque-pixel mask answers rectangles right at its edges; the rule flags a
-// character drawn over the stall while standing behind it and a background-layer character hidden
-// by it while standing in front, and nothing level with its ground line, beside it or clear above
-// it; mirrored pictures are judged mirrored; the pass moves characters to free spots that keep the
-// rule and the spacing, in front of the stall for static characters, leaves door targets and every
-// other field alone, and drops what has no room.
+// The depth rule between what stands on a map and its pictures, and the pass that settles a map by
+// it, on a small map with one market stall (ground point at the origin, 250 px tall, 150 px to
+// either side) and, for the foreground, a hedge: the opaque-pixel mask answers rectangles right at
+// its edges; the rule flags a character drawn over the stall while standing behind it, a
+// background-layer character hidden by the stall while standing in front, any character standing
+// in front of a hedge drawn across its body, and a foreground item drawn over the stall while
+// standing behind it, and nothing level with a ground line, beside a picture, clear of it, or
+// hidden behind a hedge; mirrored pictures are judged mirrored; the pass drops foreground items
+// drawn over the stall before it moves characters, so they are judged against what is left, moves
+// characters to free spots that keep the rule and the spacing, in front of the stall for static
+// characters, leaves door targets and every other field alone, and drops what has no room.
 using SkiaSharp;
 using Wembric.Forge.Generate;
 
@@ -18,6 +21,8 @@ public sealed class CoverPassTests
 
     static readonly SceneryItem Stall = new("market", "stall", 3, 0f, 0f, 1f, false, SceneryItem.backgroundLayer);
     static readonly Lazy<SceneryCover> StallCover = new(() => new SceneryCover([Stall]));
+    static readonly SceneryItem Hedge = new("market", "hedge", 5, 0f, 0f, 1f, false, SceneryItem.foregroundLayer);
+    static readonly Lazy<SceneryCover> HedgeCover = new(() => new SceneryCover([Hedge]));
 
     static CharacterDesign Design(float heightPx) => new() { seed = 1, theme = "market", heightPx = heightPx };
 
@@ -61,6 +66,37 @@ public sealed class CoverPassTests
         Assert.Equal(wrong ? Stall : null, picture);
     }
 
+    [Theory]
+    [InlineData(0f, -60f, false, true)]
+    [InlineData(0f, -60f, true, true)]
+    [InlineData(100f, -40f, false, true)]
+    [InlineData(0f, -8f, false, false)]
+    [InlineData(0f, 60f, false, false)]
+    [InlineData(0f, 60f, true, false)]
+    [InlineData(0f, -200f, false, false)]
+    [InlineData(400f, -60f, false, false)]
+    public void TheRuleFlagsCharactersStandingInFrontOfAForegroundPictureTheyOverlap(float x, float y, bool backgroundLayer, bool wrong)
+    {
+        SceneryItem? picture = HedgeCover.Value.Conflict(new MapPoint(x, y), 100f, backgroundLayer);
+
+        Assert.Equal(wrong ? Hedge : null, picture);
+    }
+
+    [Theory]
+    [InlineData("crates", 0f, 150f, true)]
+    [InlineData("barrels", -100f, 60f, true)]
+    [InlineData("crates", 0f, 10f, false)]
+    [InlineData("crates", 0f, -60f, false)]
+    [InlineData("crates", 400f, 150f, false)]
+    [InlineData("crates", 0f, 280f, false)]
+    public void TheRuleFlagsAForegroundItemDrawnOverTheStallWhileStandingBehindIt(string kind, float x, float y, bool wrong)
+    {
+        var item = new SceneryItem("market", kind, 2, x, y, 1f, false, SceneryItem.foregroundLayer);
+        var cover = new SceneryCover([Stall, item]);
+
+        Assert.Equal(wrong ? Stall : null, cover.Conflict(item));
+    }
+
     [Fact]
     public void AMirroredPictureIsJudgedMirrored()
     {
@@ -83,6 +119,27 @@ public sealed class CoverPassTests
     }
 
     [Fact]
+    public void AMirroredForegroundItemIsJudgedMirrored()
+    {
+        var flag = new SceneryItem("park", "flag", 4, 0f, 0f, 1f, false, SceneryItem.backgroundLayer);
+        var cart = new SceneryItem("park", "cart", 6, 0f, 0f, 1f, false, SceneryItem.foregroundLayer);
+        bool Wrong(SceneryItem back, SceneryItem front) => new SceneryCover([back, front]).Conflict(front) is not null;
+        int differences = 0;
+        for (float y = 20f; y <= 200f; y += 30f)
+        {
+            for (float x = -240f; x <= 240f; x += 30f)
+            {
+                bool here = Wrong(flag, cart with { x = x, y = y });
+                Assert.Equal(here, Wrong(flag with { flip = true }, cart with { x = -x, y = y, flip = true }));
+                if (here != Wrong(flag, cart with { x = x, y = y, flip = true }))
+                    differences++;
+            }
+        }
+
+        Assert.True(differences > 0, "the cart looks the same both ways against the flag, so this shows nothing");
+    }
+
+    [Fact]
     public void ThePassMovesCharactersOffTheStallAndLeavesEverythingElseAlone()
     {
         SceneryCover cover = StallCover.Value;
@@ -98,7 +155,8 @@ public sealed class CoverPassTests
         var room = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, _ => true, cover,
             targets.Select(t => t.position).Concat(statics.Select(s => s.position)));
 
-        CoverPass.Tally tally = CoverPass.Settle(room, cover, targets, statics);
+        var tally = new CoverPass.Tally();
+        CoverPass.Settle(room, cover, targets, statics, tally);
 
         Assert.Equal((3, 0), (tally.moved, tally.dropped));
         Assert.Equal(behind with { position = targets[0].position }, targets[0]);
@@ -130,13 +188,48 @@ public sealed class CoverPassTests
         var noGround = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, _ => false, cover, [new MapPoint(0f, 60f), new MapPoint(-80f, 60f)]);
         List<TargetContent> targets = [new TargetContent { name = "Baker Mila", position = new MapPoint(-80f, 60f), design = Design(100f) }];
 
-        CoverPass.Tally tally = CoverPass.Settle(behindOnly, cover, [], statics);
+        var tally = new CoverPass.Tally();
+        CoverPass.Settle(behindOnly, cover, [], statics, tally);
         List<MapPoint> positions = CoverPass.Settle(noGround, cover, [new MapPoint(0f, 60f)], 100f, false, tally);
 
         Assert.Empty(statics);
         Assert.Empty(positions);
         Assert.Equal((0, 2), (tally.moved, tally.dropped));
-        Assert.Throws<InvalidOperationException>(() => CoverPass.Settle(noGround, cover, targets, []));
+        Assert.Throws<InvalidOperationException>(() => CoverPass.Settle(noGround, cover, targets, [], tally));
+    }
+
+    [Fact]
+    public void ThePassDropsForegroundItemsDrawnOverTheStallFirstAndMovesCharactersStandingInFrontOfTheRest()
+    {
+        var crates = new SceneryItem("market", "crates", 2, 0f, 150f, 1f, false, SceneryItem.foregroundLayer);
+        var hedge = Hedge with { x = 500f };
+        var bush = new SceneryItem("market", "bush", 7, 0f, -100f, 1f, false, SceneryItem.foregroundLayer);
+        List<SceneryItem> scenery = [Stall, crates, hedge, bush];
+        var cover = new SceneryCover(scenery);
+        // In front of the crates, level with the stall: right once the crates are gone.
+        var beforeCrates = new StaticCharacterContent { name = "Static000", position = new MapPoint(0f, 10f), design = Design(150f) };
+        Assert.Same(crates, cover.Conflict(beforeCrates.position, 150f, false));
+        var beforeHedge = new TargetContent { name = "Baker Mila", position = new MapPoint(500f, -60f), design = Design(100f), shape = TargetShape.T, gold = 20 };
+        var hiddenByHedge = new StaticCharacterContent { name = "Static001", position = new MapPoint(520f, 60f), design = Design(100f) };
+        var bareBeforeHedge = new MapPoint(420f, -50f);
+        List<TargetContent> targets = [beforeHedge];
+        List<StaticCharacterContent> statics = [beforeCrates, hiddenByHedge];
+        var room = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, _ => true, cover,
+            [beforeHedge.position, beforeCrates.position, hiddenByHedge.position, bareBeforeHedge]);
+        var tally = new CoverPass.Tally();
+
+        CoverPass.ClearForeground(cover, scenery, tally);
+        CoverPass.Settle(room, cover, targets, statics, tally);
+        List<MapPoint> positions = CoverPass.Settle(room, cover, [bareBeforeHedge], 100f, false, tally);
+
+        Assert.Equal([Stall, hedge, bush], scenery);
+        Assert.Throws<ArgumentException>(() => cover.Conflict(crates));
+        Assert.Equal((1, 2, 0), (tally.droppedScenery, tally.moved, tally.dropped));
+        Assert.Equal(beforeHedge with { position = targets[0].position }, targets[0]);
+        Assert.Null(cover.Conflict(targets[0].position, 100f, false));
+        Assert.Null(cover.Conflict(positions[0], 100f, false));
+        Assert.NotEqual(bareBeforeHedge, positions[0]);
+        Assert.Equal([beforeCrates, hiddenByHedge], statics);
     }
 
     static float Distance(MapPoint a, MapPoint b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
