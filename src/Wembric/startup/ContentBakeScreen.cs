@@ -70,7 +70,7 @@ public sealed class ContentBakeScreen : Component
         UIRect root = canvas.rectTransform;
         Sprite box = RoundedBox.Make(26);
 
-        AddImage(Stretch("Page", root), null, s_page);
+        AddImage(HudLayout.Stretch("Page", root), null, s_page);
         UIRect content = Centered("Content", root, 0f, CardWidth + 2f * Outline, CardHeight + 2f * Outline);
         AddImage(content, box, s_ink);
         UIRect card = Centered("Card", content, 0f, CardWidth, CardHeight);
@@ -91,9 +91,7 @@ public sealed class ContentBakeScreen : Component
         Image fillImage = AddImage(fill, box, s_sweep);
 
         TextLabel count = AddLabel(Centered("Count", card, -190f, 800f, 50f), font, "", 32f, s_softInk);
-        UIRect hintRect = Centered("Hint", root, 0f, 1600f, 50f);
-        hintRect.anchorMin = hintRect.anchorMax = new Vector2(0.5f, 0f);
-        hintRect.anchoredPosition = new Vector2(0f, 60f);
+        UIRect hintRect = HudLayout.Rect("Hint", root, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 50f), new Vector2(0.5f, 0.5f));
         TextLabel hint = AddLabel(hintRect, font, "Esc stops for now: what is done is kept for the next start.", 28f, s_softInk);
 
         ContentBakeScreen screen = obj.AddComponent<ContentBakeScreen>();
@@ -222,46 +220,17 @@ public sealed class ContentBakeScreen : Component
         _next();
     }
 
-    static UIRect Stretch(string name, UIRect parent)
-    {
-        var rect = (UIRect)SceneObject.Create<UIRect>(name, parent).transform;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.offsetMin = rect.offsetMax = Vector2.Zero;
-        return rect;
-    }
-
     // A rectangle of the given size whose centre is y above the parent's centre.
-    static UIRect Centered(string name, UIRect parent, float y, float width, float height)
-    {
-        var rect = (UIRect)SceneObject.Create<UIRect>(name, parent).transform;
-        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = new Vector2(width, height);
-        rect.anchoredPosition = new Vector2(0f, y);
-        return rect;
-    }
+    static UIRect Centered(string name, UIRect parent, float y, float width, float height) =>
+        HudLayout.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(width, height));
 
-    static Image AddImage(UIRect rect, Sprite? sprite, Color color)
-    {
-        Image image = rect.sceneObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.type = ImageType.Sliced;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
+    static Image AddImage(UIRect rect, Sprite? sprite, Color color) => HudLayout.AddImage(rect, sprite, color, ImageType.Sliced);
 
     static TextLabel AddLabel(UIRect rect, Font? font, string text, float size, Color color)
     {
-        TextLabel label = rect.sceneObject.AddComponent<TextLabel>();
+        TextLabel label = HudLayout.AddLabel(rect, text, size, TextHorizontalAlignment.Center);
         label.font = font;
-        label.fontSize = size;
-        label.text = text;
         label.color = color;
-        label.wordWrapping = false;
-        label.horizontalAlignment = TextHorizontalAlignment.Center;
-        label.verticalAlignment = TextVerticalAlignment.Middle;
-        label.raycastTarget = false;
         return label;
     }
 }

@@ -118,20 +118,8 @@ public sealed class CharacterPen : IDisposable
         });
     }
 
-    // The part of the path left uncovered by a copy moved by (dx, dy): a crescent on the far side.
-    void Crescent(SKPath path, float dx, float dy, SKColor color, float blur)
-    {
-        using var moved = new SKPath(path);
-        moved.Transform(SKMatrix.CreateTranslation(dx, dy));
-        using SKPath? crescent = path.Op(moved, SKPathOp.Difference);
-        if (crescent is null)
-            return;
-        using SKMaskFilter? soft = blur >= 0.3f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
-        _fill.Color = color;
-        _fill.MaskFilter = soft;
-        canvas.DrawPath(crescent, _fill);
-        _fill.MaskFilter = null;
-    }
+    // Small parts take a softer blur sooner than scenery does.
+    void Crescent(SKPath path, float dx, float dy, SKColor color, float blur) => Ink.DrawCrescent(canvas, _fill, path, dx, dy, color, blur, 0.3f);
 
     public void Dispose()
     {

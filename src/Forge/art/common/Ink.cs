@@ -146,18 +146,24 @@ public sealed class Ink : IDisposable
         _fill.Shader = null;
     }
 
-    void Crescent(SKPath path, float dx, float dy, SKColor color, float blur)
+    void Crescent(SKPath path, float dx, float dy, SKColor color, float blur) => DrawCrescent(canvas, _fill, path, dx, dy, color, blur, 0.5f);
+
+    /// <summary>
+    /// Fills the part of path left uncovered by a copy moved by (dx, dy), a crescent on the far
+    /// side, softened by blur when it is at least minBlur: the shading and highlight of a shape.
+    /// </summary>
+    public static void DrawCrescent(SKCanvas canvas, SKPaint fill, SKPath path, float dx, float dy, SKColor color, float blur, float minBlur)
     {
         using var moved = new SKPath(path);
         moved.Transform(SKMatrix.CreateTranslation(dx, dy));
         using SKPath? crescent = path.Op(moved, SKPathOp.Difference);
         if (crescent is null)
             return;
-        using SKMaskFilter? soft = blur >= 0.5f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
-        _fill.Color = color;
-        _fill.MaskFilter = soft;
-        canvas.DrawPath(crescent, _fill);
-        _fill.MaskFilter = null;
+        using SKMaskFilter? soft = blur >= minBlur ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
+        fill.Color = color;
+        fill.MaskFilter = soft;
+        canvas.DrawPath(crescent, fill);
+        fill.MaskFilter = null;
     }
 
     public void Dispose()

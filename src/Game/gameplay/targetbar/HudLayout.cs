@@ -1,9 +1,9 @@
-// Small helpers for building the heads-up display's object trees in code: rectangles placed by
-// anchors, stretched rectangles, images and labels. Objects built under an inactive template stay
-// asleep until cloned.
+// Small helpers for building interface object trees in code (the heads-up display, and the
+// start-up screen): rectangles placed by anchors, stretched rectangles, images and labels.
+// Objects built under an inactive template stay asleep until cloned.
 using System.Numerics;
 
-static class HudLayout
+public static class HudLayout
 {
     /// <summary>A rectangle anchored at one point of its parent (pivot at the same point unless given).</summary>
     public static UIRect Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
