@@ -55,13 +55,13 @@ public sealed class ContentLoadersTests : IDisposable
     [Fact]
     public void DailyTemplatesAreFoundInsideTheDailyCharacterList()
     {
-        var baker = new CharacterTemplateContent { name = "Daily_BakerMila", nameID = "BakerMila", size = TargetSize.Small };
+        var baker = new CharacterTemplateContent { name = "Daily_BakerMila", nameID = "BakerMila", size = TargetSize.Small, design = new CharacterDesign() };
         Content(ContentPaths.dailyCharacters, new DailyCharactersContent
         {
             targets = [baker],
-            staticCharacters = [baker with { name = "BakerMila" }, new CharacterTemplateContent { name = "Passer001", nameID = "Passer001" }],
+            staticCharacters = [baker with { name = "BakerMila" }, new CharacterTemplateContent { name = "Passer001", nameID = "Passer001", design = new CharacterDesign() }],
         });
-        Content(ContentPaths.zenTarget, new CharacterTemplateContent { name = "ZenTarget" });
+        Content(ContentPaths.zenTarget, new CharacterTemplateContent { name = "ZenTarget", design = new CharacterDesign() });
 
         Assert.Equal(TargetSize.Small, _engine.resources.Load<CharacterTemplateContent>("daily/targets/Daily_BakerMila")?.size);
         Assert.Equal("BakerMila", _engine.resources.Load<CharacterTemplateContent>("daily/characters/BakerMila")?.name);

@@ -53,7 +53,8 @@ public sealed class PngReaderTests
     [Theory]
     [InlineData("not a picture at all", "not a PNG")]
     [InlineData("truncated", "truncated")]
-    [InlineData("garbled", "corrupt")]
+    [InlineData("garbled", "damaged")]
+    [InlineData("one pixel byte changed in place", "IDAT chunk is damaged")]
     public void DamagedFilesGiveAnError(string damage, string message)
     {
         byte[] file = TestPng.Encode(W, H, 6, Pixels(4), 4);
@@ -61,6 +62,7 @@ public sealed class PngReaderTests
         {
             "not a picture at all" => "GIF89a and so on"u8.ToArray(),
             "truncated" => file[..(file.Length - 20)],
+            "one pixel byte changed in place" => FlipOneByte(file, 60),
             _ => Garble(file),
         };
 
@@ -68,6 +70,13 @@ public sealed class PngReaderTests
 
         Assert.False(result.ok);
         Assert.Contains(message, result.error);
+    }
+
+    static byte[] FlipOneByte(byte[] file, int at)
+    {
+        byte[] copy = (byte[])file.Clone();
+        copy[at] ^= 0x01;
+        return copy;
     }
 
     static byte[] Garble(byte[] file)

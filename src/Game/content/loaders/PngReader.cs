@@ -1,9 +1,11 @@
 // Decodes the PNG files the content baker writes (8-bit greyscale, grey+alpha, RGB, RGBA or
 // palette, not interlaced) into RGBA8 pixels with rows bottom to top, the order the engine's
 // Texture keeps. Pure C#: zlib through ZLibStream, so the game needs no native image library.
-// A file it cannot read gives a result with an error message, never an exception.
+// Every chunk's checksum is checked, so a file damaged in place is refused. A file it cannot
+// read gives a result with an error message, never an exception.
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 public static class PngReader
 {
@@ -64,6 +66,9 @@ public static class PngReader
                 return Fail("the file is truncated (a chunk runs past its end)");
             ReadOnlySpan<byte> type = file.AsSpan(offset + 4, 4);
             var data = new ArraySegment<byte>(file, offset + 8, length);
+            // A file damaged in place keeps its length; only the chunk's checksum tells.
+            if (Crc32.HashToUInt32(file.AsSpan(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(offset + 8 + length, 4)))
+                return Fail($"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
             if (type.SequenceEqual("IDAT"u8))
                 compressed.Write(data);
             else if (type.SequenceEqual("PLTE"u8))
