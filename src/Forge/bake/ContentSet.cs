@@ -31,7 +31,7 @@ public sealed class ContentSet
             string file = Path.Combine(contentDir, path + ".json");
             if (!File.Exists(file))
                 throw new FileNotFoundException($"Content file {file} is missing; run `forge generate` first.", file);
-            return ContentJson.Deserialize<T>(File.ReadAllBytes(file)) ?? throw new InvalidDataException($"{file} holds no content.");
+            return ContentRecord.Read<T>(File.ReadAllBytes(file), file);
         }
 
         var catalogue = Read<LevelCatalogueContent>(ContentPaths.catalogue);

@@ -77,6 +77,9 @@ public sealed class ContentLoadersTests : IDisposable
         Content(ContentPaths.Level("park"), new LevelContent
         {
             identifier = "Park",
+            mapWidth = 4000,
+            mapHeight = 3000,
+            categories = [new CategoryContent { name = "Fisher" }],
             targets = [new TargetContent { name = "Baker Mila", design = new CharacterDesign() }, new TargetContent { name = "Fisher Otto", design = new CharacterDesign(), category = "Fisher" }],
         });
 
