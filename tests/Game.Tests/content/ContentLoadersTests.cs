@@ -126,7 +126,7 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.NotNull(tile);
         Assert.Equal((3, 2, true), (tile.width, tile.height, tile.hasPixels));
         Assert.Null(_engine.resources.Load<Texture>("tiles/park/2_0"));
-        Assert.True(Warned("Loading Texture \"tiles/park/2_0\" failed: not a PNG file"));
+        Assert.True(Warned("tiles/park/2_0.png is damaged (not a PNG file)"));
     }
 
     void BakeAtlas()
@@ -201,6 +201,54 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.Equal("root", loaded?.bones[0].name);
         Assert.Null(_engine.resources.Load<RigData>("rigs/park/Nobody"));
         Assert.Null(_engine.resources.Load<RigData>("rigs/harbour/Baker Mila"));
+    }
+
+    // Each file is damaged in place, keeping its length, as a bad disk or a stray write would.
+    [Theory]
+    [InlineData("atlases/park/characters_0.png", "a pixel byte")]
+    [InlineData("atlases/park/characters.json", "a region's member name")]
+    [InlineData("atlases/park/characters.json", "a region's page")]
+    [InlineData("tiles/park/1_0.png", "a pixel byte")]
+    [InlineData("rigs/park.json", "a closing brace")]
+    public void ABakedFileDamagedInPlaceIsRemovedSoTheNextStartBakesItAgain(string file, string damage)
+    {
+        BakeAtlas();
+        Cache("tiles/park/1_0.png", Png(3, 2));
+        Cache("rigs/park.json", System.Text.Encoding.UTF8.GetBytes($"{{\"Baker Mila\": {RigJson.Write(new RigData { name = "Baker Mila", bones = [new BoneData { name = "root" }] })}}}"));
+        string[] baked = ["atlases/park/characters_0.png", "atlases/park/characters.json", "tiles/park/1_0.png", "rigs/park.json"];
+        Cache(ContentVersion.manifestFile, System.Text.Encoding.UTF8.GetBytes(ContentJson.Serialize(new BakeManifestContent
+        {
+            contentVersion = "v1",
+            entries = new() { ["all"] = new BakeManifestEntry { files = [.. baked.Select(f => new BakedFileContent { path = f, length = new FileInfo(_folders.CacheFile(f)).Length })] } },
+        })));
+        Assert.True(ContentVersion.IsBaked(_folders, "v1"));
+        byte[] bytes = File.ReadAllBytes(_folders.CacheFile(file));
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        byte[] damaged = damage switch
+        {
+            "a pixel byte" => [.. bytes[..60], (byte)(bytes[60] ^ 1), .. bytes[61..]],
+            "a region's member name" => System.Text.Encoding.UTF8.GetBytes(ReplaceFirst(text, "\"x\"", "\"q\"")),
+            "a region's page" => System.Text.Encoding.UTF8.GetBytes(ReplaceFirst(text, "\"page\": 0", "\"page\": 7")),
+            _ => System.Text.Encoding.UTF8.GetBytes(text[..^1] + " "),
+        };
+        Assert.Equal(bytes.Length, damaged.Length);
+        Cache(file, damaged);
+
+        object? loaded = file.StartsWith("rigs/") ? _engine.resources.Load<RigData>("rigs/park/Baker Mila")
+            : file.StartsWith("tiles/") ? _engine.resources.Load<Texture>("tiles/park/1_0")
+            : _engine.resources.Load<Sprite>("atlases/park/characters/Baker Mila");
+
+        Assert.Null(loaded);
+        Assert.True(Warned($"{file} is damaged"));
+        Assert.False(File.Exists(_folders.CacheFile(file)));
+        Assert.False(ContentVersion.IsBaked(_folders, "v1"));
+    }
+
+    static string ReplaceFirst(string text, string what, string with)
+    {
+        int at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{what} is not in the file");
+        return text[..at] + with + text[(at + what.Length)..];
     }
 
     [Fact]

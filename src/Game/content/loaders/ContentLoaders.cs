@@ -6,7 +6,9 @@
 // atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData)
 // and level templates (Level) are built from the authored records and the baked pictures. A path
 // that names nothing gives null, and the store logs a warning; a damaged file is reported the
-// same way.
+// same way. A baked file that is there but cannot be decoded was damaged after its bake: it is
+// removed, so the next start finds the bake incomplete and bakes it again, and the warning says
+// which file it was.
 public static class ContentLoaders
 {
     public static void Register(ResourceStore resources, ContentFolders folders, ITextureDecoder? decoder = null)
@@ -77,27 +79,55 @@ public static class ContentLoaders
     }
 
     static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path) =>
-        ReadCache(folders, path, ".png") is { } bytes ? decoder.Decode(path, bytes) : null;
+        ReadCache(folders, path, ".png") is { } bytes ? DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes)) : null;
 
     static AudioClip? LoadClip(ContentFolders folders, string path)
     {
         if (ReadCache(folders, path, ".wav") is not { } bytes)
             return null;
-        WavReader.Result wav = WavReader.Decode(bytes);
-        if (!wav.ok)
-            throw new InvalidDataException(wav.error);
-        return new AudioClip(path, wav.samples!.Length / wav.channels, wav.channels, wav.sampleRate, wav.samples);
+        return DecodeBaked(folders, path + ".wav", () =>
+        {
+            WavReader.Result wav = WavReader.Decode(bytes);
+            if (!wav.ok)
+                throw new InvalidDataException(wav.error);
+            return new AudioClip(path, wav.samples!.Length / wav.channels, wav.channels, wav.sampleRate, wav.samples);
+        });
     }
 
     static ContentAtlas? LoadAtlas(ResourceStore resources, ContentFolders folders, string path)
     {
         if (!path.StartsWith("atlases/", StringComparison.Ordinal) || ReadCache(folders, path, ".json") is not { } bytes)
             return null;
-        AtlasIndexContent index = ContentJson.Deserialize<AtlasIndexContent>(bytes) ?? throw new InvalidDataException("the atlas index is empty");
+        AtlasIndexContent index = DecodeBaked(folders, path + ".json",
+            () => ContentJson.Deserialize<AtlasIndexContent>(bytes) ?? throw new InvalidDataException("the atlas index is empty"));
         var pages = new List<Texture>(index.pages.Count);
         for (int i = 0; i < index.pages.Count; i++)
             pages.Add(resources.Load<Texture>($"{path}_{i}") ?? throw new InvalidDataException($"page {i} of the atlas could not be loaded"));
-        return new ContentAtlas(path, index, pages);
+        return DecodeBaked(folders, path + ".json", () => new ContentAtlas(path, index, pages));
+    }
+
+    // Decoding errors of every kind end here; a bug in a decoder costs a re-bake, never a crash.
+    static T DecodeBaked<T>(ContentFolders folders, string relativeFile, Func<T> decode)
+    {
+        try
+        {
+            return decode();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            string file = folders.CacheFile(relativeFile);
+            string next;
+            try
+            {
+                File.Delete(file);
+                next = "it was removed and is baked again at the next start";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                next = $"it could not be removed ({e.Message}); delete it to have it baked again";
+            }
+            throw new InvalidDataException($"the baked file {file} is damaged ({error.Message}); {next}", error);
+        }
     }
 
     // An atlas path is "atlases/<map>/<atlas>"; everything after it is the region's name, which may
@@ -121,5 +151,6 @@ public static class ContentLoaders
     }
 
     static RigSet? LoadRigSet(ContentFolders folders, string path) =>
-        IsUnder(path, "rigs/", "") && !path["rigs/".Length..].Contains('/') && ReadCache(folders, path, ".json") is { } bytes ? RigSet.Read(bytes) : null;
+        IsUnder(path, "rigs/", "") && !path["rigs/".Length..].Contains('/') && ReadCache(folders, path, ".json") is { } bytes
+            ? DecodeBaked(folders, path + ".json", () => RigSet.Read(bytes)) : null;
 }
