@@ -1,0 +1,46 @@
+// The base of every menu panel: its controls switch on and off through the fade group on its own
+// object (looked up in Awake; a menu without one has no controls to switch), Select focuses the
+// authored initial control, and AnimateIn / AnimateOut are frame routines that subclasses
+// override (the base ones end at once). The controller that shows the menu is stored from the
+// start of its in-animation until the end of its out-animation.
+using System.Collections;
+
+public class UIMenu : Component
+{
+    public Selectable? initialSelectable;
+
+    UIMenuController? _menuController;
+    FadeGroup? _canvasGroup;
+
+    public UIMenuController? menuController => _menuController;
+
+    public bool controlsEnabled => _canvasGroup is not null && _canvasGroup.interactable;
+
+    protected override void Awake() => _canvasGroup = GetComponent<FadeGroup>();
+
+    public void SetMenuController(UIMenuController? menuController) => _menuController = menuController;
+
+    public void EnableControls() => SetControls(true);
+
+    public void DisableControls() => SetControls(false);
+
+    public void Select() => initialSelectable?.Select();
+
+    public virtual IEnumerator AnimateIn()
+    {
+        yield break;
+    }
+
+    public virtual IEnumerator AnimateOut()
+    {
+        yield break;
+    }
+
+    void SetControls(bool on)
+    {
+        if (_canvasGroup is null)
+            return;
+        _canvasGroup.interactable = on;
+        _canvasGroup.blocksPointer = on;
+    }
+}
