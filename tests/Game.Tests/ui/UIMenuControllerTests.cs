@@ -46,6 +46,17 @@ public sealed class UIMenuControllerTests
 
     void Settle() => _engine.Step(0.125f, 6);
 
+    // The level's display with the pause menu pushed over it, both arrived.
+    (SlowMenu game, SlowMenu pause) PausedGame()
+    {
+        SlowMenu game = Menu("Game"), pause = Menu("Pause");
+        _controller.SetCurrentMenu(game);
+        Settle();
+        _controller.PushMenu(pause);
+        Settle();
+        return (game, pause);
+    }
+
     [Fact]
     public void TheInitialMenuComesInOnTheFirstFrameAndTakesInputOnlyOnceItHasArrived()
     {
@@ -128,11 +139,8 @@ public sealed class UIMenuControllerTests
     [Fact]
     public void PendingPushesComeUpOnePerPopInTheOrderAsked()
     {
-        SlowMenu game = Menu("Game"), pause = Menu("Pause"), unlocked = Menu("Unlocked"), completed = Menu("Completed");
-        _controller.SetCurrentMenu(game);
-        Settle();
-        _controller.PushMenu(pause);
-        Settle();
+        (SlowMenu game, SlowMenu pause) = PausedGame();
+        SlowMenu unlocked = Menu("Unlocked"), completed = Menu("Completed");
 
         _controller.PushMenu(unlocked, addToPending: true);
         _controller.PushMenu(completed, addToPending: true);
@@ -157,11 +165,8 @@ public sealed class UIMenuControllerTests
     [InlineData(true, 1)]
     public void APushThatMayNotWaitCoversAPushedMenuAtOnce(bool addToPending, int pushCount)
     {
-        SlowMenu game = Menu("Game"), pause = Menu("Pause"), daily = Menu("Daily");
-        _controller.SetCurrentMenu(game);
-        Settle();
-        _controller.PushMenu(pause);
-        Settle();
+        (SlowMenu game, SlowMenu pause) = PausedGame();
+        SlowMenu daily = Menu("Daily");
 
         _controller.PushMenu(daily, addToPending: addToPending);
         Settle();
@@ -207,11 +212,8 @@ public sealed class UIMenuControllerTests
     [Fact]
     public void ReplacingOnTopOfAPushedMenuSwapsTheTopAndTheLaterPopRemovesWhicheverIsCurrent()
     {
-        SlowMenu game = Menu("Game"), pause = Menu("Pause"), settings = Menu("Settings");
-        _controller.SetCurrentMenu(game);
-        Settle();
-        _controller.PushMenu(pause);
-        Settle();
+        (SlowMenu game, SlowMenu pause) = PausedGame();
+        SlowMenu settings = Menu("Settings");
 
         _controller.SetCurrentMenu(settings);
         Settle();
@@ -228,11 +230,8 @@ public sealed class UIMenuControllerTests
     [Fact]
     public void TheCompletionOfAPopRunsBeforeAPendingPushComesUp()
     {
-        SlowMenu game = Menu("Game"), pause = Menu("Pause"), unlocked = Menu("Unlocked");
-        _controller.SetCurrentMenu(game);
-        Settle();
-        _controller.PushMenu(pause);
-        Settle();
+        (SlowMenu game, SlowMenu pause) = PausedGame();
+        SlowMenu unlocked = Menu("Unlocked");
         _controller.PushMenu(unlocked, addToPending: true);
         UIMenu? currentAtCompletion = pause;
 
