@@ -116,6 +116,42 @@ public sealed class TargetFoundSequenceTests
         Assert.Same(game.goldIndicatorContainer, game.goldIndicator.parent);
     }
 
+    [Fact]
+    public void TheSelectedCellKeepsShowingTheWholeTargetWhileItIsPresented()
+    {
+        using PlayedLevel play = Play();
+        var backend = new MaterialRecordingBackend(play.backgroundMaterial);
+        Renderer.Of(play.engine).backend = backend;
+        Target baker = play.level.targets[0];
+        TargetCell cell = play.game.targetBar.cells[0];
+        play.Frames();
+        // Where the character's picture lies in the cell's picture, 0 to 1 on both axes.
+        Rect InPicture()
+        {
+            Camera2D camera = cell.targetCamera!.camera;
+            Rect bounds = baker.renderer.bounds;
+            Vector2 min = camera.WorldToViewportPoint(bounds.min), max = camera.WorldToViewportPoint(bounds.max);
+            return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        }
+        Rect resting = InPicture();
+        float largestScale = 0f, worstShift = 0f;
+        bool blockerInCell = false;
+
+        Find(play, () =>
+        {
+            if (baker.transform.parent != play.level.aboveBlocker || cell.targetCamera is null)
+                return;
+            largestScale = MathF.Max(largestScale, baker.transform.localScale.X);
+            Rect now = InPicture();
+            worstShift = MathF.Max(worstShift, Vector2.Distance(now.min, resting.min) + Vector2.Distance(now.max, resting.max));
+            blockerInCell |= backend.draws.Any(d => d.camera == cell.targetCamera.camera && d.renderer == play.level.targetBlocker);
+        });
+
+        Assert.Equal(1.5f, largestScale, 3);
+        Assert.True(worstShift < 0.001f, $"The character moved or grew in the cell's picture by {worstShift}.");
+        Assert.False(blockerInCell, "The dimming layer was drawn into the cell's picture.");
+    }
+
     [Theory]
     [InlineData(false, 10)]
     [InlineData(true, 20)]
