@@ -135,7 +135,7 @@ public sealed class TargetFoundSequenceTests
         }
         Rect resting = InPicture();
         float largestScale = 0f, worstShift = 0f;
-        bool blockerInCell = false;
+        bool blockerInCell = false, silhouetteInCell = false;
 
         Find(play, () =>
         {
@@ -144,12 +144,15 @@ public sealed class TargetFoundSequenceTests
             largestScale = MathF.Max(largestScale, baker.transform.localScale.X);
             Rect now = InPicture();
             worstShift = MathF.Max(worstShift, Vector2.Distance(now.min, resting.min) + Vector2.Distance(now.max, resting.max));
-            blockerInCell |= backend.draws.Any(d => d.camera == cell.targetCamera.camera && d.renderer == play.level.targetBlocker);
+            var inCell = backend.draws.Where(d => d.camera == cell.targetCamera.camera).Select(d => d.renderer).ToList();
+            blockerInCell |= inCell.Contains(play.level.targetBlocker);
+            silhouetteInCell |= inCell.Any(r => r.transform.IsChildOf(baker.transform) && r != baker.spriteRenderer);
         });
 
         Assert.Equal(1.5f, largestScale, 3);
         Assert.True(worstShift < 0.001f, $"The character moved or grew in the cell's picture by {worstShift}.");
         Assert.False(blockerInCell, "The dimming layer was drawn into the cell's picture.");
+        Assert.False(silhouetteInCell, "The silhouette was drawn into the cell's picture.");
     }
 
     [Theory]
