@@ -26,6 +26,9 @@ public sealed partial class GameController
         _levelData = levelData;
         Level level = SceneObject.Clone(template);
         _level = level;
+        // The notebook stays closed with the level; the level state marks its restored finds in it.
+        if (level.categoryMenuPrefab is { } notebookTemplate)
+            level.categoryNotebook = SceneObject.Clone(notebookTemplate, level.transform, active: false).categoryNotebook;
         // The found presentation shows a silhouette behind the character.
         for (int i = 0; i < level.targets.Count; i++)
         {
