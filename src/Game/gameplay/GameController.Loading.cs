@@ -51,6 +51,7 @@ public sealed partial class GameController
 
         _tutorialCompleted = level.tutorial && record.tutorialCompleted;
         _levelState = new LevelState(level);
+        SizeCoinPool();
         _levelSize = level.GetBackgroundSize() * pixelsPerUnit;
         _currentPiecePosition = record.piecePosition;
         UpdateLevelBounds();

@@ -191,6 +191,25 @@ public sealed class TargetFoundSequenceTests
     }
 
     [Fact]
+    public void TheCoinPoolHoldsTheLargestRewardAFindCanPay()
+    {
+        using var play = new PlayedLevel(Record(), PlayedLevel.Blueprint() with
+        {
+            targets = [LevelWorld.TargetAt("Juggler", 5f, 3f) with { gold = 30 }, LevelWorld.TargetAt("Piper", 8f, 3f)],
+        }, beforeLoad: shell => shell.AddComponent<PowerUpCoinMultiplier>().coinMultiplier = 5);
+        GameController game = play.game;
+        PowerUpManager.instance!._activePowerUpType = PowerUpType.CoinMultiplier;
+
+        Routine payout = game.StartRoutine(game.AddCoins(play.level.targets[0]));
+        play.Frames(40);
+
+        Assert.False(payout.isRunning);
+        Assert.Equal("+150", game.bonusText.text);
+        Assert.DoesNotContain(play.engine.log.recent, e => e.message.EndsWith(" allocating object", StringComparison.Ordinal));
+        Assert.True(PoolManager.instance!.GetPool(game.coinPrefab)!.ownedCount >= 150);
+    }
+
+    [Fact]
     public void CoinsStartEvenlyWithinTwoSeconds()
     {
         using PlayedLevel play = Play(blueprint: PlayedLevel.Blueprint() with
