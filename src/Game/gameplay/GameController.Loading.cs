@@ -26,6 +26,9 @@ public sealed partial class GameController
         _levelData = levelData;
         Level level = SceneObject.Clone(template);
         _level = level;
+        // The notebook stays closed with the level; the level state marks its restored finds in it.
+        if (level.categoryMenuPrefab is { } notebookTemplate)
+            level.categoryNotebook = SceneObject.Clone(notebookTemplate, level.transform, active: false).categoryNotebook;
         // The found presentation shows a silhouette behind the character.
         for (int i = 0; i < level.targets.Count; i++)
         {
@@ -48,6 +51,7 @@ public sealed partial class GameController
 
         _tutorialCompleted = level.tutorial && record.tutorialCompleted;
         _levelState = new LevelState(level);
+        SizeCoinPool();
         _levelSize = level.GetBackgroundSize() * pixelsPerUnit;
         _currentPiecePosition = record.piecePosition;
         UpdateLevelBounds();

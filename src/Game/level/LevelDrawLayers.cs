@@ -15,6 +15,9 @@ public static class LevelDrawLayers
     /// <summary>The object layer of door pictures: the target cameras leave it out, so the loupe and the cells show the character behind its door.</summary>
     public const int doorObjectLayer = 8;
 
+    /// <summary>The object layer of what the found presentation adds around a target (the dimming layer, the silhouette): the target cameras leave it out, so the cells keep their picture.</summary>
+    public const int presentationObjectLayer = 9;
+
     /// <summary>The sorting order of something standing at height y (world units): lower stands in front.</summary>
     public static int DepthOrder(float y) => -(int)MathF.Round(y * 100f);
 }

@@ -198,6 +198,7 @@ public static class LevelTemplateBuilder
         // Invisible until the found presentation fades it in.
         blocker.color = Color.white.WithAlpha(0f);
         blocker.sortingLayer = LevelDrawLayers.blocker;
+        blocker.sceneObject.layer = LevelDrawLayers.presentationObjectLayer;
         level.targetBlocker = blocker;
 
         level.aboveBlocker = Container("AboveBlocker", parent);

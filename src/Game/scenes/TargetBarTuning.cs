@@ -42,7 +42,7 @@ public static class TargetBarTuning
     public const float timerTextSize = 44f;
 
     // Found presentation.
-    /// <summary>Coin sprites kept ready: enough for a 10-coin find with the 5x multiplier.</summary>
+    /// <summary>Coin sprites kept ready from the start; each level grows the pool to its largest payout as it loads.</summary>
     public const int coinPoolSize = 50;
     public const float coinSize = 64f;
     public const float bonusTextSize = 48f;

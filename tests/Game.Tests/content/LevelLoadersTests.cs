@@ -112,6 +112,35 @@ public sealed class LevelLoadersTests : IDisposable
     }
 
     [Fact]
+    public void ALevelWhoseEntryNamesANotebookCarriesItWithAPagePerCategoryAndADrawingPerTarget()
+    {
+        foreach (LevelData entry in Catalogue().levels)
+        {
+            if (entry.comingSoon || entry.hidden)
+                continue;
+            Level level = _engine.resources.Load<Level>(entry.path.path)!;
+            if (!entry.categoryNotebookPath.isValid)
+            {
+                Assert.Null(level.categoryMenuPrefab);
+                continue;
+            }
+            CategoryNotebookContent file = _engine.resources.Load<CategoryNotebookContent>(entry.categoryNotebookPath.path)!;
+            CategoryMenu menu = Assert.IsType<CategoryMenu>(level.categoryMenuPrefab, exactMatch: false);
+            CategoryNotebook notebook = menu.categoryNotebook;
+            Assert.Equal(entry.identifier, notebook.levelIdentifier);
+            Assert.Equal(file.pages.Select(p => (p.name, p.pageIndex)), notebook.categoryNotebookPages.Select(p => (p.category!.name, p.category.pageIndex)));
+            for (int i = 0; i < file.pages.Count; i++)
+            {
+                CategoryNotebookPage page = notebook.categoryNotebookPages[i];
+                Assert.Equal(file.pages[i].drawings.Select(d => (d.targetIndex, d.name)), page.targets.Select(d => (d.targetIndex, d.name)));
+                // The page and its drawings share the category of the level's targets.
+                Assert.All(page.targets, d => Assert.Same(level.targets[d.targetIndex].category, page.category));
+                Assert.All(page.targets, d => Assert.Same(page.category, d.category));
+            }
+        }
+    }
+
+    [Fact]
     public void EveryTargetCriesOneOfTheFoundSoundsThroughTheEffectsGroup()
     {
         for (int voice = 1; voice <= 6; voice++)

@@ -27,6 +27,7 @@ public static class LevelTemplateLoader
             throw new InvalidDataException($"the background colour \"{content.backgroundColor}\" is not a #RRGGBBAA colour");
         string characters = ContentPaths.CharacterAtlas(content.key);
         string scenery = ContentPaths.SceneryAtlas(content.key);
+        Dictionary<string, TargetCategory> categories = Categories(content.categories);
         return new LevelBlueprint
         {
             identifier = content.identifier,
@@ -43,7 +44,9 @@ public static class LevelTemplateLoader
             effectsOutputGroup = EffectsGroup,
             scenery = Scenery(resources, scenery, content.scenery),
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
-            targets = Targets(resources, content.key, characters, scenery, content.targets, Categories(content.categories)),
+            targets = Targets(resources, content.key, characters, scenery, content.targets, categories),
+            // The notebook shares the category assets with the targets.
+            categoryMenuPrefab = categories.Count == 0 ? null : CategoryMenuTemplateBuilder.Build(content.identifier, categories.Values),
         };
     }
 

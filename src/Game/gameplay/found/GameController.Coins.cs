@@ -3,6 +3,7 @@
 // added to the save record by the level state; only the displayed amount counts up here.
 // SpawnEffectPrefab is the burst both the coins and the power-up currency use. A completed
 // category's reward is counted up on the power-up currency display the same way, without flight.
+// At load the coin pool is grown to the largest payout of the level, so a find never clones coins.
 using System.Collections;
 using System.Numerics;
 
@@ -94,6 +95,17 @@ public sealed partial class GameController
             t += interval;
         }
         return t;
+    }
+
+    /// <summary>Readies a coin for each coin of the largest reward a find of the level can pay: its richest target's gold, times the coin multiplier.</summary>
+    void SizeCoinPool()
+    {
+        int largest = 0;
+        for (int i = 0; i < _level.targets.Count; i++)
+            largest = Math.Max(largest, _level.targets[i].gold);
+        if (PowerUpCoinMultiplier.instance is { } multiplier)
+            largest *= multiplier.coinMultiplier;
+        PoolManager.instance?.GetPool(coinPrefab)?.EnsureCapacity(largest);
     }
 
     /// <summary>Counts a category's power-up currency reward up on the display in about three seconds.</summary>

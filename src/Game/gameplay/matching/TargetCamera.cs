@@ -3,9 +3,12 @@
 // target is animated (the others show their still picture) and the level's background is drawn
 // grey (`backgroundGrayscalePower`) and see-through (`backgroundAlpha`); right after, everything is
 // put back so the map camera draws the normal picture. Door pictures are left out, so a target
-// behind its door is still shown. Each camera makes its own picture on
-// creation (Awake), clones included, and releases it on destruction. The hooks run in the render
-// phase (before cull, before and after render) and do nothing while no level is loaded.
+// behind its door is still shown, and so is what the found presentation adds around a target
+// (the dimming layer, the silhouette). While the presentation lifts and enlarges the target, the
+// camera follows its pivot and widens its view by the enlargement, so the picture keeps showing
+// the whole character at its usual size. Each camera makes its own picture on creation (Awake),
+// clones included, and releases it on destruction. The hooks run in the render phase (before
+// cull, before and after render); the level's part does nothing while no level is loaded.
 using System.Numerics;
 
 public sealed class TargetCamera : Component
@@ -38,8 +41,8 @@ public sealed class TargetCamera : Component
 
     protected override void Awake()
     {
-        camera.orthographicSize = desiredSize / pixelsPerUnit * 0.5f;
-        camera.cullingMask &= ~(1 << LevelDrawLayers.doorObjectLayer);
+        camera.orthographicSize = RestingSize();
+        camera.cullingMask &= ~(1 << LevelDrawLayers.doorObjectLayer | 1 << LevelDrawLayers.presentationObjectLayer);
         _renderTexture = new RenderTexture($"{name} picture", desiredSize, desiredSize, depth: 0);
         camera.targetTexture = _renderTexture;
         camera.beforeCull += OnBeforeCull;
@@ -60,17 +63,26 @@ public sealed class TargetCamera : Component
     public void SetTarget(Target? target)
     {
         _target = target;
-        if (target is null)
+        FrameTarget();
+    }
+
+    float RestingSize() => desiredSize / pixelsPerUnit * 0.5f;
+
+    // A target rests at scale 1; the found presentation scales it up and moves it.
+    void FrameTarget()
+    {
+        if (_target is null)
             return;
-        Vector3 pivot = target.pivot.position;
-        Vector3 position = transform.position;
-        transform.position = new Vector3(pivot.X, pivot.Y, position.Z);
+        Vector3 pivot = _target.pivot.position;
+        transform.position = new Vector3(pivot.X, pivot.Y, transform.position.Z);
+        camera.orthographicSize = RestingSize() * MathF.Abs(_target.transform.localScale.Y);
     }
 
     static Level? CurrentLevel() => GameController.instance?.level;
 
     void OnBeforeCull(Camera2D _)
     {
+        FrameTarget();
         Level? level = CurrentLevel();
         if (level is null)
             return;

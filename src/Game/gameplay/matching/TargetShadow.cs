@@ -1,22 +1,28 @@
-// The silhouette of a target: a black copy of the character's current pose, a little offset,
-// drawn behind it at opacity `alpha` while it is presented as found. Its object stays inactive
-// otherwise. After every frame's updates (LateUpdate) each visible picture of the character (the
-// still picture, or the skeleton's parts) gets a black piece beside it with the same picture and
-// pose, drawn just behind it in the character's own draw order; the pieces hide with the object.
-using System.Numerics;
-
+// The silhouette of a target: a glow around the character's current pose, drawn behind it at
+// opacity `alpha` while it is presented as found. Its object stays inactive otherwise. After
+// every frame's updates (LateUpdate) each visible picture of the character (the still picture, or
+// the skeleton's parts) gets a piece in place on it, with the same picture and pose grown by a
+// transparent margin (GlowPicture), drawn just behind it in the character's own draw order
+// through the silhouette material, which turns the picture's shape into a black glow reaching
+// `glowRadius` pixels past its edges. The pieces hide with the object, which also lets go of the
+// grown pictures; the material is made on creation (Awake).
 public sealed class TargetShadow : Component
 {
     // Pieces draw this far behind their pictures inside the character's sorting group.
     const int BehindOrder = 1000;
+    const string ShaderName = "Silhouette";
+    const string ColorProperty = "_Color";
+    const string GlowRadiusProperty = "_GlowRadius";
 
     public Target target = null!;
 
-    /// <summary>Where the silhouette lies from the character, in world units.</summary>
-    public Vector2 offset = new(0.06f, -0.06f);
+    /// <summary>How far the glow reaches past the character's edges, in picture pixels.</summary>
+    public float glowRadius = 8f;
 
     readonly List<SpriteRenderer> _sources = new();
     readonly List<SpriteRenderer> _pieces = new();
+    readonly Dictionary<Sprite, Sprite> _glowPictures = new();
+    Material _material = null!;
     float _alpha;
 
     public float alpha => _alpha;
@@ -36,22 +42,25 @@ public sealed class TargetShadow : Component
     public void Fade(float alpha, float duration) =>
         engine.tweens.To(() => _alpha, a => _alpha = a, alpha, duration).SetTarget(this);
 
+    protected override void Awake() => _material = new Material(ShaderName);
+
     protected override void LateUpdate()
     {
+        if (target.renderer.material is { } characterMaterial)
+            _material.CopyPropertiesFrom(characterMaterial);
+        _material.SetFloat(GlowRadiusProperty, glowRadius);
+        _material.SetColor(ColorProperty, new Color(0f, 0f, 0f, _alpha));
         CollectSources();
-        var color = new Color(0f, 0f, 0f, _alpha);
         for (int i = 0; i < _sources.Count; i++)
         {
             SpriteRenderer source = _sources[i];
             SpriteRenderer piece = PieceFor(i, source);
             piece.enabled = source.isActiveAndEnabled && source.sprite is not null;
-            piece.sprite = source.sprite;
+            piece.sprite = source.sprite is null ? null : GlowPictureOf(source.sprite);
             piece.flipX = source.flipX;
             piece.flipY = source.flipY;
             piece.sortingLayer = source.sortingLayer;
             piece.sortingOrder = source.sortingOrder - BehindOrder;
-            piece.color = color;
-            piece.transform.position = source.transform.position + new Vector3(offset, 0f);
         }
     }
 
@@ -62,6 +71,23 @@ public sealed class TargetShadow : Component
             if (_pieces[i])
                 _pieces[i].enabled = false;
         }
+        // A character is presented once; its grown pictures and their copies on the graphics card go.
+        foreach (Sprite glow in _glowPictures.Values)
+        {
+            (glow.texture.handle as IDisposable)?.Dispose();
+            glow.texture.handle = null;
+        }
+        _glowPictures.Clear();
+    }
+
+    Sprite GlowPictureOf(Sprite picture)
+    {
+        if (!_glowPictures.TryGetValue(picture, out Sprite? glow))
+        {
+            glow = GlowPicture.Make(picture, (int)MathF.Ceiling(glowRadius) + 1);
+            _glowPictures.Add(picture, glow);
+        }
+        return glow;
     }
 
     void CollectSources()
@@ -79,12 +105,15 @@ public sealed class TargetShadow : Component
         }
     }
 
-    // One piece per picture, a child of the picture's object so that it follows its pose.
+    // One piece per picture, a child of the picture's object at its origin so that it follows its
+    // pose in place; the target cameras leave it out.
     SpriteRenderer PieceFor(int index, SpriteRenderer source)
     {
         if (index < _pieces.Count && _pieces[index] && _pieces[index].transform.parent == source.transform)
             return _pieces[index];
-        SpriteRenderer piece = new SceneObject("Shadow Piece", source.transform).AddComponent<SpriteRenderer>();
+        var holder = new SceneObject("Shadow Piece", source.transform) { layer = LevelDrawLayers.presentationObjectLayer };
+        SpriteRenderer piece = holder.AddComponent<SpriteRenderer>();
+        piece.material = _material;
         if (index < _pieces.Count)
         {
             if (_pieces[index])

@@ -116,6 +116,45 @@ public sealed class TargetFoundSequenceTests
         Assert.Same(game.goldIndicatorContainer, game.goldIndicator.parent);
     }
 
+    [Fact]
+    public void TheSelectedCellKeepsShowingTheWholeTargetWhileItIsPresented()
+    {
+        using PlayedLevel play = Play();
+        var backend = new MaterialRecordingBackend(play.backgroundMaterial);
+        Renderer.Of(play.engine).backend = backend;
+        Target baker = play.level.targets[0];
+        TargetCell cell = play.game.targetBar.cells[0];
+        play.Frames();
+        // Where the character's picture lies in the cell's picture, 0 to 1 on both axes.
+        Rect InPicture()
+        {
+            Camera2D camera = cell.targetCamera!.camera;
+            Rect bounds = baker.renderer.bounds;
+            Vector2 min = camera.WorldToViewportPoint(bounds.min), max = camera.WorldToViewportPoint(bounds.max);
+            return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        }
+        Rect resting = InPicture();
+        float largestScale = 0f, worstShift = 0f;
+        bool blockerInCell = false, silhouetteInCell = false;
+
+        Find(play, () =>
+        {
+            if (baker.transform.parent != play.level.aboveBlocker || cell.targetCamera is null)
+                return;
+            largestScale = MathF.Max(largestScale, baker.transform.localScale.X);
+            Rect now = InPicture();
+            worstShift = MathF.Max(worstShift, Vector2.Distance(now.min, resting.min) + Vector2.Distance(now.max, resting.max));
+            var inCell = backend.draws.Where(d => d.camera == cell.targetCamera.camera).Select(d => d.renderer).ToList();
+            blockerInCell |= inCell.Contains(play.level.targetBlocker);
+            silhouetteInCell |= inCell.Any(r => r.transform.IsChildOf(baker.transform) && r != baker.spriteRenderer);
+        });
+
+        Assert.Equal(1.5f, largestScale, 3);
+        Assert.True(worstShift < 0.001f, $"The character moved or grew in the cell's picture by {worstShift}.");
+        Assert.False(blockerInCell, "The dimming layer was drawn into the cell's picture.");
+        Assert.False(silhouetteInCell, "The silhouette was drawn into the cell's picture.");
+    }
+
     [Theory]
     [InlineData(false, 10)]
     [InlineData(true, 20)]
@@ -149,6 +188,25 @@ public sealed class TargetFoundSequenceTests
         Assert.Equal(pool.ownedCount, pool.availableCount);
         if (!doubled)
             Assert.Equal(Enumerable.Range(0, 11).Select(i => "+" + i), bonusSeen);
+    }
+
+    [Fact]
+    public void TheCoinPoolHoldsTheLargestRewardAFindCanPay()
+    {
+        using var play = new PlayedLevel(Record(), PlayedLevel.Blueprint() with
+        {
+            targets = [LevelWorld.TargetAt("Juggler", 5f, 3f) with { gold = 30 }, LevelWorld.TargetAt("Piper", 8f, 3f)],
+        }, beforeLoad: shell => shell.AddComponent<PowerUpCoinMultiplier>().coinMultiplier = 5);
+        GameController game = play.game;
+        PowerUpManager.instance!._activePowerUpType = PowerUpType.CoinMultiplier;
+
+        Routine payout = game.StartRoutine(game.AddCoins(play.level.targets[0]));
+        play.Frames(40);
+
+        Assert.False(payout.isRunning);
+        Assert.Equal("+150", game.bonusText.text);
+        Assert.DoesNotContain(play.engine.log.recent, e => e.message.EndsWith(" allocating object", StringComparison.Ordinal));
+        Assert.True(PoolManager.instance!.GetPool(game.coinPrefab)!.ownedCount >= 150);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 // The silhouette of a presented target: every target of a loaded level has one, inactive; shown,
-// it draws a black copy of each visible picture of the character, offset and just behind it, at
-// the opacity it fades to; hidden again, its pieces draw nothing.
+// each visible picture of the character gets a copy in place just behind it, drawn by the
+// silhouette material as a black glow around its edges at the opacity it fades to; hidden again,
+// its pieces draw nothing.
 using System.Numerics;
 
 public sealed class TargetShadowTests
@@ -13,10 +14,22 @@ public sealed class TargetShadowTests
         Assert.All(play.level.targets, t => Assert.False(t.shadow!.sceneObject.activeSelf));
     }
 
-    [Fact]
-    public void AShownSilhouetteDrawsABlackCopyBehindTheCharacterAtItsOpacity()
+    // A 30 x 50 pixel picture whose middle 10 x 30 pixels are opaque.
+    static Sprite Character()
     {
-        using var play = new PlayedLevel();
+        var pixels = new byte[30 * 50 * 4];
+        for (int y = 10; y < 40; y++)
+        {
+            for (int x = 10; x < 20; x++)
+                pixels[(y * 30 + x) * 4 + 3] = 255;
+        }
+        return new Sprite(new Texture("baker", 30, 50, pixels), new Rect(0f, 0f, 30f, 50f), new Vector2(0.5f, 0.5f), 100f, name: "baker");
+    }
+
+    [Fact]
+    public void AShownSilhouetteGlowsAroundTheCharacterInPlaceBehindItAtItsOpacity()
+    {
+        using var play = new PlayedLevel(blueprint: PlayedLevel.Blueprint() with { targets = [LevelWorld.TargetAt("Baker", -3f, 2f) with { sprite = Character() }] });
         Target target = play.level.targets[0];
         TargetShadow shadow = target.shadow!;
         shadow.sceneObject.SetActive(true);
@@ -27,10 +40,21 @@ public sealed class TargetShadowTests
         SpriteRenderer picture = target.spriteRenderer;
         SpriteRenderer piece = Assert.Single(picture.sceneObject.GetComponentsInChildren<SpriteRenderer>(), r => r != picture);
         Assert.True(piece.enabled);
-        Assert.Same(picture.sprite, piece.sprite);
-        Assert.Equal(new Color(0f, 0f, 0f, 0.3f), piece.color);
         Assert.True(piece.sortingOrder < picture.sortingOrder);
-        Assert.Equal(picture.transform.position.xy() + shadow.offset, piece.transform.position.xy());
+        Assert.Equal(picture.transform.position, piece.transform.position);
+        Material material = piece.material!;
+        Assert.Equal("Silhouette", material.shaderName);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.3f), material.GetColor("_Color"));
+        float reach = material.GetFloat("_GlowRadius") / 100f;
+        Assert.True(reach > 0f);
+        // The glow's picture is the character's, centred on it, with room around it for the glow.
+        Rect glow = piece.bounds, body = picture.bounds;
+        Assert.Equal(body.center, glow.center);
+        Assert.Equal(glow.width - body.width, glow.height - body.height, 4);
+        Assert.True(glow.width - body.width > 2f * reach);
+        Sprite glowPicture = piece.sprite!;
+        Assert.Equal(1f, glowPicture.GetAlphaAt(new Vector2(0.5f, 0.5f)));
+        Assert.Equal(0f, glowPicture.GetAlphaAt(Vector2.Zero));
 
         shadow.sceneObject.SetActive(false);
         Assert.False(piece.enabled);

@@ -40,8 +40,11 @@ sealed class PlayedLevel : IDisposable
         ],
     };
 
-    /// <summary>Boots the game scene and plays the level; record is the stored player record (a new one when null).</summary>
-    public PlayedLevel(SaveData? record = null, LevelBlueprint? blueprint = null, LevelData[]? catalogue = null)
+    /// <summary>
+    /// Boots the game scene and plays the level; record is the stored player record (a new one when
+    /// null); beforeLoad adds managers of its own to the shell before the scene loads.
+    /// </summary>
+    public PlayedLevel(SaveData? record = null, LevelBlueprint? blueprint = null, LevelData[]? catalogue = null, Action<SceneObject>? beforeLoad = null)
     {
         Engine engine = harness.engine;
         Renderer.Of(engine).backend = backend;
@@ -60,6 +63,8 @@ sealed class PlayedLevel : IDisposable
         {
             levels = catalogue ?? [new LevelData { identifier = "Tutorial", tutorial = true }, levelData, new LevelData { identifier = "Harbour" }],
         };
+
+        beforeLoad?.Invoke(shell);
 
         Level template = LevelTemplateBuilder.Build((blueprint ?? Blueprint()) with { backgroundMaterial = backgroundMaterial });
         engine.resources.RegisterLoader(path => path == LevelPath ? template : null);
