@@ -75,7 +75,7 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>Whether the key is held at the start of this frame.</summary>
+    /// <summary>Whether the key is held this frame; one tapped since the last frame is down and up, not held.</summary>
     public bool GetKey(Key key) => _keys.Held((int)key);
 
     /// <summary>Whether the key went down since the last frame, even if it is already up again.</summary>
