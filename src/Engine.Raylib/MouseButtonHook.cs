@@ -40,6 +40,7 @@ static unsafe class MouseButtonHook
         s_queue = null;
     }
 
+    // The window library numbers the buttons left, right, middle, as the engine does.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Record(nint window, int button, int action, int mods)
     {
