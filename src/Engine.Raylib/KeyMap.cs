@@ -14,6 +14,19 @@ static class KeyMap
         Raylib_cs.MouseButton.Middle,
     ];
 
+    static readonly Dictionary<int, Key> s_byCode = ByCode();
+
+    /// <summary>The engine's key for a raylib key code, if it is one the engine reads.</summary>
+    public static bool TryGetKey(int code, out Key key) => s_byCode.TryGetValue(code, out key);
+
+    static Dictionary<int, Key> ByCode()
+    {
+        var byCode = new Dictionary<int, Key>();
+        for (int i = 0; i < keys.Length; i++)
+            byCode[(int)keys[i]] = (Key)i;
+        return byCode;
+    }
+
     static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[Enum.GetValues<Key>().Length];

@@ -51,7 +51,8 @@ public sealed class RaylibWindow : IDisposable
 
     public void Update()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11))
+        // The engine's input keeps a tap that raylib's own key state loses within one frame.
+        if (InputState.Of(_engine).GetKeyDown(Key.F11))
             ToggleFullscreen();
         SyncScreenSize();
 

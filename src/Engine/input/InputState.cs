@@ -6,6 +6,8 @@
 //   - everyone else reads the frame state, computed once per frame in FramePhase.Input from the
 //     raw state: what went down or up since the last frame, mouse and touch deltas, the wheel
 //     movement gathered since the last frame.
+// Every change of a key or button counts, not only the state at the frame's start: a quick click
+// or key tap that goes down and up between two frames is down and up in the same frame.
 // Screen positions are pixels with the origin at the bottom-left of the window, y up.
 using System.Numerics;
 
@@ -22,20 +24,16 @@ public sealed class InputState
 
     bool _registered;
 
+    readonly ButtonStates _keys = new(s_keyCount);
+    readonly ButtonStates _buttons = new(MouseButtonCount);
+
     // Raw state, as the backend or a test last set it.
-    readonly bool[] _rawKeys = new bool[s_keyCount];
-    readonly bool[] _tappedKeys = new bool[s_keyCount];
-    readonly bool[] _rawButtons = new bool[MouseButtonCount];
     readonly List<(int id, Vector2 position)> _rawTouches = new();
     Vector2 _rawMousePosition;
     Vector2 _rawScroll;
     bool _rawFocused = true;
 
     // Frame state.
-    readonly bool[] _keys = new bool[s_keyCount];
-    readonly bool[] _previousKeys = new bool[s_keyCount];
-    readonly bool[] _buttons = new bool[MouseButtonCount];
-    readonly bool[] _previousButtons = new bool[MouseButtonCount];
     readonly List<Touch> _touches = new();
     bool _hadMousePosition;
 
@@ -71,25 +69,30 @@ public sealed class InputState
     /// <summary>Whether the window has the keyboard focus this frame.</summary>
     public bool focused { get; private set; } = true;
 
-    public bool anyKeyDown { get; private set; }
+    public bool anyKeyDown => _keys.anyDown;
 
     public int touchCount => _touches.Count;
 
     public Touch GetTouch(int index) => _touches[index];
 
-    public bool GetKey(Key key) => _keys[(int)key];
+    /// <summary>Whether the key is held this frame; one tapped since the last frame is down and up, not held.</summary>
+    public bool GetKey(Key key) => _keys.Held((int)key);
 
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    /// <summary>Whether the key went down since the last frame, even if it is already up again.</summary>
+    public bool GetKeyDown(Key key) => _keys.Down((int)key);
 
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    /// <summary>Whether the key went up since the last frame; a tap is down and up in one frame.</summary>
+    public bool GetKeyUp(Key key) => _keys.Up((int)key);
 
-    public bool GetMouseButton(MouseButton button) => _buttons[(int)button];
+    public bool GetMouseButton(MouseButton button) => _buttons.Held((int)button);
 
-    public bool GetMouseButtonDown(MouseButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
+    /// <summary>Whether the button went down since the last frame, even if it is already up again.</summary>
+    public bool GetMouseButtonDown(MouseButton button) => _buttons.Down((int)button);
 
-    public bool GetMouseButtonUp(MouseButton button) => !_buttons[(int)button] && _previousButtons[(int)button];
+    /// <summary>Whether the button went up since the last frame; a quick click is down and up in one frame.</summary>
+    public bool GetMouseButtonUp(MouseButton button) => _buttons.Up((int)button);
 
-    /// <summary>-1, 0 or 1 from the left and right arrows and A/D; both sides held cancel out.</summary>
+    /// <summary>-1, 0 or 1 from the left and right arrows and A/D (held, or tapped this frame); both sides cancel out.</summary>
     public float horizontal => Side(Key.Right, Key.D) - Side(Key.Left, Key.A);
 
     /// <summary>-1, 0 or 1 from the down and up arrows and S/W.</summary>
@@ -118,13 +121,13 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Whether a key of the named button is held this frame.</summary>
+    /// <summary>Whether a key of the named button is held this frame, or was tapped since the last.</summary>
     public bool GetButton(string button)
     {
         Key[] keys = ButtonKeys(button);
         for (int i = 0; i < keys.Length; i++)
         {
-            if (GetKey(keys[i]))
+            if (IsActive(keys[i]))
                 return true;
         }
         return false;
@@ -134,21 +137,27 @@ public sealed class InputState
     public void SetMouse(Vector2 position, bool leftDown = false)
     {
         _rawMousePosition = position;
-        _rawButtons[(int)MouseButton.Left] = leftDown;
+        _buttons.Set((int)MouseButton.Left, leftDown);
     }
 
     public void SetMousePosition(Vector2 position) => _rawMousePosition = position;
 
-    public void SetMouseButton(MouseButton button, bool down) => _rawButtons[(int)button] = down;
+    /// <summary>Presses or releases a mouse button; each change is reported in the next frame.</summary>
+    public void SetMouseButton(MouseButton button, bool down) => _buttons.Set((int)button, down);
 
     /// <summary>Adds wheel movement, reported in the next frame.</summary>
     public void AddScroll(Vector2 notches) => _rawScroll += notches;
 
-    /// <summary>Holds or releases a key.</summary>
-    public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
+    /// <summary>Holds or releases a key; each change is reported in the next frame.</summary>
+    public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
 
-    /// <summary>A key tap: down in the next frame, up in the frame after.</summary>
-    public void PressKey(Key key) => _tappedKeys[(int)key] = true;
+    /// <summary>A key tap: down and up in the next frame; a held key is released and pressed again.</summary>
+    public void PressKey(Key key)
+    {
+        bool held = _keys.IsRawHeld((int)key);
+        SetKey(key, !held);
+        SetKey(key, held);
+    }
 
     /// <summary>Puts a finger down or moves it.</summary>
     public void SetTouch(int id, Vector2 position)
@@ -183,17 +192,8 @@ public sealed class InputState
     {
         polling?.Invoke(this);
 
-        Array.Copy(_keys, _previousKeys, s_keyCount);
-        anyKeyDown = false;
-        for (int i = 0; i < s_keyCount; i++)
-        {
-            _keys[i] = _rawKeys[i] || _tappedKeys[i];
-            _tappedKeys[i] = false;
-            anyKeyDown |= _keys[i] && !_previousKeys[i];
-        }
-
-        Array.Copy(_buttons, _previousButtons, MouseButtonCount);
-        Array.Copy(_rawButtons, _buttons, MouseButtonCount);
+        _keys.BeginFrame();
+        _buttons.BeginFrame();
         mouseDelta = _hadMousePosition ? _rawMousePosition - mousePosition : Vector2.Zero;
         mousePosition = _rawMousePosition;
         _hadMousePosition = true;
@@ -252,7 +252,10 @@ public sealed class InputState
         return -1;
     }
 
-    float Side(Key arrow, Key letter) => GetKey(arrow) || GetKey(letter) ? 1f : 0f;
+    // A key tapped between two frames still counts for the frame it went down in.
+    bool IsActive(Key key) => GetKey(key) || GetKeyDown(key);
+
+    float Side(Key arrow, Key letter) => IsActive(arrow) || IsActive(letter) ? 1f : 0f;
 
     static Key[] ButtonKeys(string button) => button switch
     {

@@ -33,15 +33,59 @@ public sealed class InputStateTests
         Assert.False(_input.GetKeyUp(Key.Tab));
     }
 
-    [Fact]
-    public void APressedKeyIsDownForOneFrameAndUpInTheNext()
+    // Keys and mouse buttons held (or not) for a frame, then changed any number of times before the next.
+    [Theory]
+    [InlineData(false, new[] { true, false }, false, true, true)] // a quick click or tap
+    [InlineData(true, new[] { false, true }, true, true, true)] // let go and pressed again
+    [InlineData(false, new[] { true }, true, true, false)]
+    [InlineData(true, new[] { false }, false, false, true)]
+    [InlineData(true, new[] { true }, true, false, false)] // set again while held: no edge
+    public void EveryChangeBetweenTwoFramesIsReportedInTheNextFrame(bool heldBefore, bool[] changes, bool held, bool down, bool up)
     {
+        _input.SetKey(Key.Enter, heldBefore);
+        _input.SetMouseButton(MouseButton.Right, heldBefore);
+        Step();
+
+        foreach (bool change in changes)
+        {
+            _input.SetKey(Key.Enter, change);
+            _input.SetMouseButton(MouseButton.Right, change);
+        }
+        Step();
+        Assert.Equal((held, down, up), (_input.GetKey(Key.Enter), _input.GetKeyDown(Key.Enter), _input.GetKeyUp(Key.Enter)));
+        Assert.Equal((held, down, up), (_input.GetMouseButton(MouseButton.Right), _input.GetMouseButtonDown(MouseButton.Right), _input.GetMouseButtonUp(MouseButton.Right)));
+        Assert.Equal(down, _input.anyKeyDown);
+
+        Step();
+        Assert.Equal((held, false, false), (_input.GetKey(Key.Enter), _input.GetKeyDown(Key.Enter), _input.GetKeyUp(Key.Enter)));
+        Assert.Equal((held, false, false), (_input.GetMouseButton(MouseButton.Right), _input.GetMouseButtonDown(MouseButton.Right), _input.GetMouseButtonUp(MouseButton.Right)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressedKeyIsDownAndUpInOneFrameAndAHeldOneStaysHeld(bool held)
+    {
+        _input.SetKey(Key.F11, held);
+        Step();
+
         _input.PressKey(Key.F11);
         Step();
-        Assert.True(_input.GetKeyDown(Key.F11));
+        Assert.Equal((held, true, true), (_input.GetKey(Key.F11), _input.GetKeyDown(Key.F11), _input.GetKeyUp(Key.F11)));
         Step();
-        Assert.False(_input.GetKey(Key.F11));
-        Assert.True(_input.GetKeyUp(Key.F11));
+        Assert.Equal((held, false, false), (_input.GetKey(Key.F11), _input.GetKeyDown(Key.F11), _input.GetKeyUp(Key.F11)));
+    }
+
+    [Fact]
+    public void ADirectionTappedBetweenTwoFramesMovesItsAxisForOneFrame()
+    {
+        _input.PressKey(Key.Left);
+        _input.PressKey(Key.W);
+        Step();
+        Assert.Equal((-1f, 1f), (_input.horizontal, _input.vertical));
+        Assert.True(_input.GetButton(InputNames.horizontal));
+        Step();
+        Assert.Equal((0f, 0f), (_input.horizontal, _input.vertical));
     }
 
     [Fact]

@@ -14,7 +14,8 @@
 // pointer moved more than pixelDragThreshold from the press, and drag goes out on every frame it
 // moves (a drag handler other than the press target takes the press away: up, no click); a release
 // sends up to the press target, click when the click handler under the pointer is the one pressed
-// and the pointer is still eligible, drop up from the object under it, then end-drag.
+// and the pointer is still eligible, drop up from the object under it, then end-drag. A mouse button
+// pressed and released within one frame gets both in that frame, the press first.
 // Subclasses (the game's own module) override the steps; overrides of OnEnable/OnDisable must
 // call the base.
 using System.Numerics;
@@ -156,11 +157,18 @@ public partial class PointerModule : Component
         }
     }
 
+    // A button can go down and up within one frame: a quick click is a press and then a release;
+    // a button held again at the frame's start was released first, then pressed again.
     void ProcessMouseButton(PointerEventData data)
     {
-        if (input.GetMouseButtonDown(data.button))
+        bool pressed = input.GetMouseButtonDown(data.button);
+        bool released = input.GetMouseButtonUp(data.button);
+        bool releasedFirst = released && input.GetMouseButton(data.button);
+        if (releasedFirst)
+            ReleaseMouse(data, data.pointerCurrentRaycast.sceneObject);
+        if (pressed)
             ProcessPress(data);
-        if (input.GetMouseButtonUp(data.button))
+        if (released && !releasedFirst)
             ReleaseMouse(data, data.pointerCurrentRaycast.sceneObject);
         if (data.button == MouseButton.Left)
             ProcessMove(data);

@@ -114,6 +114,26 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void AClickAndAKeyTapThatGoDownAndUpWithinOneFrameRaiseOnClick()
+    {
+        StateProbeButton button = MakeButton("Play", 0, 0);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        _ui.Mouse(50, 25);
+
+        _ui.input.SetMouseButton(MouseButton.Left, true);
+        _ui.input.SetMouseButton(MouseButton.Left, false);
+        _ui.Step();
+        Assert.Equal(1, clicks);
+
+        // The click selected the button, so Enter submits to it.
+        _ui.input.SetKey(Key.Enter, true);
+        _ui.input.SetKey(Key.Enter, false);
+        _ui.Step();
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void ASubmitShowsPressedForTheFadeDurationThenTheStateBefore()
     {
         StateProbeButton button = MakeButton("Play", 0, 0, fade: 0.25f);

@@ -61,6 +61,23 @@ public sealed class PointerModuleTests
             target.AddComponent<ClickProbe>();
     }
 
+    // The left button held (or not) for a frame, then changed more than once before the next.
+    [Theory]
+    [InlineData(false, new[] { true, false }, new[] { "A.Down", "A.Up", "A.Click(1)" })] // a quick click
+    [InlineData(true, new[] { false, true }, new[] { "A.Up", "A.Click(1)", "A.Down" })] // let go and pressed again
+    public void APressAndAReleaseWithinOneFrameAreBothHandledInIt(bool heldBefore, bool[] changes, string[] expected)
+    {
+        _scene.Box("A", Area(0, 0, 100, 100)).AddComponent<PointerProbe>();
+        _scene.Mouse(50, 50, down: heldBefore);
+        _scene.Take();
+
+        foreach (bool change in changes)
+            _scene.input.SetMouse(new Vector2(50, 50), leftDown: change);
+        _scene.Step();
+
+        Assert.Equal(expected, _scene.Take());
+    }
+
     [Fact]
     public void TheObjectDrawnOnTopTakesThePressWhereTwoOverlap()
     {

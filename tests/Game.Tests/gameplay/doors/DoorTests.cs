@@ -50,6 +50,21 @@ public sealed class DoorTests
     }
 
     [Fact]
+    public void AQuickTapThatGoesDownAndUpWithinOneFrameOpensADoor()
+    {
+        using var play = new PlayedLevel(blueprint: WithDoors());
+        TargetDoor door = DoorOf(play, 0);
+        Vector2 at = OnScreen(play, door);
+
+        play.input.SetMouse(at, leftDown: true);
+        play.input.SetMouse(at, leftDown: false);
+        play.Frames();
+
+        Assert.True(door.open);
+        Assert.Equal(0, play.game.pointerCount);
+    }
+
+    [Fact]
     public void ADoorTapIsNeverPartOfADoubleTap()
     {
         using var play = new PlayedLevel(blueprint: WithDoors());

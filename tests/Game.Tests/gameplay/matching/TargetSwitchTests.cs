@@ -90,6 +90,19 @@ public sealed class TargetSwitchTests
         return -1;
     }
 
+    [Fact]
+    public void AQuickClickOnACellThatGoesDownAndUpWithinOneFrameSwitchesToItsTarget()
+    {
+        using var play = new PlayedLevel();
+        Vector2 cell = play.game.targetBar.cells[2].rectTransform.LocalPointToScreenPoint(Vector2.Zero);
+        play.input.SetMouse(cell, leftDown: true);
+        play.input.SetMouse(cell, leftDown: false);
+        play.Frames();
+
+        Assert.True(play.game.gameUIDisabled);
+        Assert.Equal(2, TargetWhenTheInputReturns(play, 8f));
+    }
+
     // Painter's cell (target 2) is tapped while the input is off; the sequence that switched it
     // off runs to its end as if nothing was tapped.
     [Theory]
