@@ -1,7 +1,9 @@
 // Map navigation of the in-level controller: the scroll content is a stand-in for the map, sized
-// every frame so that its limits are the map's limits; when it moves or zooms, the map camera
-// follows. Taps on the map's input surface count fingers, dim the loupe picture while the map is
-// held, snap a nearly full zoom to full and zoom between the two extremes on a double tap.
+// every frame so that its limits are the map's limits; the limits and the smallest zoom follow
+// the viewport's size (the window's). When the content moves or zooms, the map camera follows.
+// Taps on the map's input surface count fingers, dim the loupe picture while the map is held,
+// snap a nearly full zoom to full and zoom between the two extremes on a double tap; a new drag
+// or the wheel takes over from a running glide or zoom animation.
 // Content positions are UI pixels already multiplied by the zoom; the loupe's place L is its
 // offset from the viewport's centre.
 using System.Collections;

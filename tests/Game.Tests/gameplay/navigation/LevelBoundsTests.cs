@@ -71,7 +71,7 @@ public sealed class LevelBoundsTests
         AssertEveryTargetSettlesUnderTheLoupe(play);
     }
 
-    // Wider, narrower and smaller windows than the 1920 x 1080 the level was loaded in.
+    // Wider, narrower and smaller windows than the one the level was loaded in.
     [Theory]
     [InlineData(2560, 1080, 1f)]
     [InlineData(2560, 1080, 0f)]
@@ -80,12 +80,19 @@ public sealed class LevelBoundsTests
     [InlineData(1280, 720, 0f)]
     public void AfterTheWindowIsResizedEveryTargetCanStillBeBroughtUnderTheLoupe(int width, int height, float zoom)
     {
-        using var play = new PlayedLevel();
-        Screen.Of(play.engine).SetSize(width, height);
-        play.Frames();
+        using PlayedLevel play = PlayResizedTo(width, height);
         play.game.scrollView.SetZoom(zoom);
 
         AssertEveryTargetSettlesUnderTheLoupe(play);
+    }
+
+    // The level loads in the 1920 x 1080 window, which is then resized.
+    static PlayedLevel PlayResizedTo(int width, int height)
+    {
+        var play = new PlayedLevel();
+        Screen.Of(play.engine).SetSize(width, height);
+        play.Frames();
+        return play;
     }
 
     static void AssertEveryTargetSettlesUnderTheLoupe(PlayedLevel play)
@@ -113,9 +120,7 @@ public sealed class LevelBoundsTests
     [InlineData(1080, 1080, 0.64f)]
     public void AtTheSmallestZoomTheMapFillsTheWindow(int width, int height, float smallest)
     {
-        using var play = new PlayedLevel();
-        Screen.Of(play.engine).SetSize(width, height);
-        play.Frames();
+        using PlayedLevel play = PlayResizedTo(width, height);
 
         play.Wheel(new Vector2(width, height) / 2f, -20f);
         play.Frames();
