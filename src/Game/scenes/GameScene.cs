@@ -122,7 +122,7 @@ public static partial class GameScene
         scroll.elasticity = GameTuning.elasticity;
         scroll.decelerationRate = GameTuning.decelerationRate;
         scroll.minimumVelocity = GameTuning.minimumFlingVelocity;
-        scroll.minZoom = GameTuning.minZoom;
+        scroll.zoomOutLimit = GameTuning.minZoom;
         scroll.maxZoom = GameTuning.maxZoom;
         scroll.wheelZoomStep = GameTuning.wheelZoomStep;
         scroll.onValueChanged.AddListener(game.OnScroll);

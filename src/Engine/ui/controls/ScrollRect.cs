@@ -18,10 +18,12 @@
 // While dragging with inertia, velocity follows the content's movement:
 //   velocity = lerp(velocity, (position - previous position) / dt, clamp01(dt × 10)).
 // onValueChanged(normalizedPosition) is raised in LateUpdate whenever the content position or the
-// bounds changed since the last LateUpdate (by dragging, the wheel, gliding, or any code).
+// bounds changed since the last LateUpdate (by dragging, the wheel, gliding, or any code); a
+// change made while the view was disabled is reported by its first LateUpdate once enabled again,
+// so listeners that follow the content (a camera) never fall out of step with it.
 //
 // Subclasses (the game's pinch-zoom view) extend the drag handlers and may set velocity and
-// inertia around them; they must call the base OnEnable, OnDisable and LateUpdate when overriding.
+// inertia around them; they must call the base OnDisable and LateUpdate when overriding.
 using System.Numerics;
 
 namespace Wembric.Engine;
@@ -224,8 +226,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
         _scrolling = false;
     }
-
-    protected internal override void OnEnable() => _hasPreviousData = false;
 
     protected internal override void OnDisable()
     {

@@ -1,7 +1,9 @@
 // Map navigation of the in-level controller: the scroll content is a stand-in for the map, sized
-// every frame so that its limits are the map's limits; when it moves or zooms, the map camera
-// follows. Taps on the map's input surface count fingers, dim the loupe picture while the map is
-// held, snap a nearly full zoom to full and zoom between the two extremes on a double tap.
+// every frame so that its limits are the map's limits; the limits and the smallest zoom follow
+// the viewport's size (the window's). When the content moves or zooms, the map camera follows.
+// Taps on the map's input surface count fingers, dim the loupe picture while the map is held,
+// snap a nearly full zoom to full and zoom between the two extremes on a double tap; a new drag
+// or the wheel takes over from a running glide or zoom animation.
 // Content positions are UI pixels already multiplied by the zoom; the loupe's place L is its
 // offset from the viewport's centre.
 using System.Collections;
@@ -17,6 +19,8 @@ public sealed partial class GameController
 
     Vector2 _targetBounds;
     Vector2 _targetZoomBounds;
+    // The viewport size the bounds were computed for; a new screen size asks for new bounds.
+    Vector2 _boundsViewSize;
     int _currentPiecePosition;
     int _pointerCount;
     float _zoom = 1f;
@@ -83,6 +87,13 @@ public sealed partial class GameController
         _tapDoor = null;
     }
 
+    /// <summary>The wheel turned over the map: it takes over from a glide and a zoom animation, as a new drag does.</summary>
+    public void OnWheel()
+    {
+        CancelMoveToPosition();
+        CancelZoom();
+    }
+
     /// <summary>The scroll view's zoom changed: the loupe, the level's sound, the map camera and the content follow.</summary>
     public void OnZoom(float value)
     {
@@ -93,12 +104,15 @@ public sealed partial class GameController
         content.localScale = new Vector3(value, value, 1f);
     }
 
-    /// <summary>The content moved: the map camera follows and the nearness test runs again.</summary>
+    /// <summary>
+    /// The content moved, or the viewport changed size (the window was resized): the limits follow
+    /// the viewport, the map camera follows the content and the nearness test runs again.
+    /// </summary>
     public void OnScroll(Vector2 value)
     {
-        Vector2 position = content.anchoredPosition;
-        Transform camera = mapCamera.transform;
-        camera.localPosition = new Vector3(-position.X / mapCamera.pixelsPerUnit, -position.Y / mapCamera.pixelsPerUnit, camera.localPosition.Z);
+        if (_level is not null && scrollView.viewRect.rect.size != _boundsViewSize)
+            UpdateLevelBounds();
+        FollowContent();
         CheckIfTargetNearby();
     }
 
@@ -156,14 +170,17 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Recomputes the scroll extent: wherever the loupe sits, every target pivot can be brought
-    /// under it, and at full zoom the whole background can be reached.
+    /// Recomputes the scroll extent for the viewport's size: wherever the loupe sits, every target
+    /// pivot can be brought under it, and at full zoom the whole background can be reached. The
+    /// smallest zoom is fitted so that the background fills the viewport.
     /// </summary>
     public void UpdateLevelBounds()
     {
         Vector2 place = ViewportOffset(targetPoints[_currentPiecePosition]);
         Vector2 targets = _level.GetTargetSize() * pixelsPerUnit;
         Vector2 view = scrollView.viewRect.rect.size;
+        _boundsViewSize = view;
+        scrollView.FitMinZoom(_levelSize);
         _targetZoomBounds = new Vector2(view.X + 2f * MathF.Abs(place.X), view.Y + 2f * MathF.Abs(place.Y));
         _targetBounds = new Vector2(
             MathF.Max(targets.X, _levelSize.X - _targetZoomBounds.X),
@@ -181,6 +198,14 @@ public sealed partial class GameController
         targetLoupe.transform.position = targetPoints[position].position;
         UpdateLevelBounds();
         AnalyticsManager.instance?.PieceMoved(position);
+    }
+
+    // The map camera shows what the content stands for.
+    void FollowContent()
+    {
+        Vector2 position = content.anchoredPosition;
+        Transform camera = mapCamera.transform;
+        camera.localPosition = new Vector3(-position.X / mapCamera.pixelsPerUnit, -position.Y / mapCamera.pixelsPerUnit, camera.localPosition.Z);
     }
 
     /// <summary>The loupe's centre as an offset from the viewport's centre.</summary>
@@ -229,7 +254,13 @@ public sealed partial class GameController
 
     IEnumerator MoveToPositionRoutine(Vector2 position, float duration, float overshoot)
     {
-        Tween glide = content.TweenAnchoredPosition(position, duration).SetEase(Ease.OutBack, overshoot);
+        // The camera moves with each step itself: a target switch turns the scroll view off
+        // during the glide, and the view only reports moves while it is on.
+        Tween glide = engine.tweens.To(() => content.anchoredPosition, p =>
+        {
+            content.anchoredPosition = p;
+            FollowContent();
+        }, position, duration).SetTarget(content).SetEase(Ease.OutBack, overshoot);
         yield return glide.WaitForCompletion();
         _moveToPositionRoutine = null;
     }

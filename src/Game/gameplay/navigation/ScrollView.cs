@@ -1,6 +1,7 @@
 // The map's pan and pinch input surface: the UI kit's scroll rect (one-finger drag, inertia,
 // elastic limits) extended with a two-finger pinch that zooms around the fingers' midpoint, its
-// own fling velocity, a zoom value, and the mouse wheel as a pinch around the cursor.
+// own fling velocity, a zoom value, and the mouse wheel as a pinch around the cursor. The
+// smallest zoom is fitted to the map and the viewport so that the map always fills the screen.
 // Runs in the pointer-event phase (drag handlers) and the base's LateUpdate (glide, limits,
 // position-changed event). Positions are the content's anchored position in the viewport's
 // local space, relative to its centre; the content is drawn at scale `zoom` (the controller
@@ -18,7 +19,12 @@ public sealed class ScrollView : ScrollRect
     /// <summary>Whether a second finger may start a pinch.</summary>
     public bool canZoom = true;
 
+    /// <summary>The smallest zoom on any screen; minZoom never goes below it.</summary>
+    public float zoomOutLimit = 0.25f;
+
+    /// <summary>The smallest zoom: zoomOutLimit, raised by FitMinZoom so that the map fills the viewport.</summary>
     public float minZoom = 0.25f;
+
     public float maxZoom = 1f;
 
     /// <summary>Zoom factor of one wheel notch rolled away from the user.</summary>
@@ -47,6 +53,20 @@ public sealed class ScrollView : ScrollRect
         float next = Math.Clamp(zoom, minZoom, maxZoom);
         ApplyZoom(next);
         SetContentAnchoredPosition(content.anchoredPosition + position / previous * (next - previous));
+        FollowZoomWithDrag();
+    }
+
+    /// <summary>
+    /// Raises the smallest zoom so that a map of mapSize (content units at zoom 1) covers the whole
+    /// viewport, within zoomOutLimit and maxZoom; a zoom below it comes up to it.
+    /// </summary>
+    public void FitMinZoom(Vector2 mapSize)
+    {
+        Vector2 view = viewRect.rect.size;
+        float fill = mapSize.X > 0f && mapSize.Y > 0f ? MathF.Max(view.X / mapSize.X, view.Y / mapSize.Y) : 0f;
+        minZoom = Math.Clamp(fill, zoomOutLimit, maxZoom);
+        if (_zoom < minZoom)
+            SetZoom(minZoom);
     }
 
     /// <summary>Moves the content by delta, stopping at the limits (the keyboard's pan).</summary>
@@ -121,11 +141,12 @@ public sealed class ScrollView : ScrollRect
         inertia = true;
     }
 
-    /// <summary>The wheel zooms around the cursor, as a pinch whose midpoint stays still.</summary>
+    /// <summary>The wheel zooms around the cursor, as a pinch whose midpoint stays still; it stops a fling, as a press does.</summary>
     public override void OnScroll(PointerEventData eventData)
     {
         if (!IsActive() || !canZoom || _touchStack.Count > 1 || eventData.scrollDelta.Y == 0f)
             return;
+        StopMovement();
         float previous = _zoom;
         float next = Math.Clamp(previous * MathF.Pow(wheelZoomStep, eventData.scrollDelta.Y), minZoom, maxZoom);
         ZoomAround(eventData.position, previous, next, Vector2.Zero);
@@ -160,6 +181,18 @@ public sealed class ScrollView : ScrollRect
         Vector2 inContent = content.ScreenPointToLocalPoint(screenPoint, out Vector2 local) ? local : Vector2.Zero;
         ApplyZoom(next);
         SetContentAnchoredPosition(position - (inContent * (next - previous) - pan));
+        FollowZoomWithDrag();
+    }
+
+    // A zoom during a one-finger drag (the wheel or a key while the button is held) moves the
+    // content; the drag goes on from there, so the map point under the finger stays under it, and
+    // the zoom's move is no fling.
+    void FollowZoomWithDrag()
+    {
+        if (_touchStack.Count != 1 || !dragging)
+            return;
+        base.OnBeginDrag(_touchStack[0]);
+        _previousDragPosition = content!.anchoredPosition;
     }
 
     void ApplyZoom(float zoom)

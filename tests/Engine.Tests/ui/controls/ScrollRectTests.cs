@@ -200,6 +200,24 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
+    public void AMoveMadeWhileTheViewWasDisabledIsReportedOnceItIsEnabledAgain()
+    {
+        Build();
+        var reported = new List<Vector2>();
+        _scroll.onValueChanged.AddListener(reported.Add);
+        _ui.Step();
+
+        _scroll.enabled = false;
+        _content.anchoredPosition = new Vector2(-600f, 0f);
+        _ui.Step();
+        Assert.Empty(reported);
+        _scroll.enabled = true;
+        _ui.Step();
+
+        Assert.Equal([new Vector2(1f, 0f)], reported);
+    }
+
+    [Fact]
     public void AContentSmallerThanTheViewSitsAtTheViewsEdgeByItsPivot()
     {
         Build(contentWidth: 200, contentHeight: 100, x: 50, y: 50);

@@ -36,7 +36,7 @@ public sealed class MapKeyboardTests
     [InlineData(1f, Key.Minus, 0.8f)]
     [InlineData(0.5f, Key.Plus, 0.625f)]
     [InlineData(0.9f, Key.KeypadPlus, 1f)]
-    [InlineData(0.3f, Key.KeypadMinus, 0.25f)]
+    [InlineData(0.55f, Key.KeypadMinus, 0.48f)]
     public void PlusAndMinusZoomInSteps(float startZoom, Key key, float zoom)
     {
         using var play = new PlayedLevel();

@@ -24,7 +24,7 @@ public sealed class MapTapTests
     [InlineData(0.5f, 4, 0.5f)]
     public void TwoReleasesWithinTheTimeoutZoomToTheFarEnd(float startZoom, int gapFrames, float zoom)
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         play.game.scrollView.SetZoom(startZoom);
 
         DoubleClick(play, gapFrames);
@@ -63,7 +63,7 @@ public sealed class MapTapTests
     [Fact]
     public void TheZoomAnimationKeepsTheMapPointAtTheCentre()
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         play.MoveContentTo(new Vector2(-400f, 250f));
         Vector2 centre = play.game.mapCamera.camera.ScreenToWorldPoint(PlayedLevel.screenCentre);
 

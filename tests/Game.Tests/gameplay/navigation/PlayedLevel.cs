@@ -40,6 +40,9 @@ sealed class PlayedLevel : IDisposable
         ],
     };
 
+    /// <summary>The same targets on a background of 80 x 45 units, so wide that the map fills the screen down to the authored smallest zoom, 0.25.</summary>
+    public static LevelBlueprint WideBlueprint() => Blueprint() with { background = LevelPictures.Sprite(4000f, 2250f, "meadow", pixelsPerUnit: 50f) };
+
     /// <summary>
     /// Boots the game scene and plays the level; record is the stored player record (a new one when
     /// null); beforeLoad adds managers of its own to the shell before the scene loads.

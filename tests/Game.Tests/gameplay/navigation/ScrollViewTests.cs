@@ -1,8 +1,9 @@
 // The map's scroll view driven through the event system with scripted fingers, the mouse and
 // its wheel: the pinch keeps the map point under the fingers' midpoint where it is and stays in
 // the zoom limits, a third finger is ignored, a pinch ends into a one-finger drag without a jump
-// or a fling, a released drag glides only when it was moving fast enough, and the wheel zooms
-// around the cursor. The map point under a screen point is read from the map camera itself.
+// or a fling, a released drag glides only when it was moving fast enough, the wheel zooms
+// around the cursor, and a zoom during a drag leaves the grabbed map point under the cursor.
+// The map point under a screen point is read from the map camera itself.
 using System.Numerics;
 
 public sealed class ScrollViewTests
@@ -31,7 +32,7 @@ public sealed class ScrollViewTests
     [Fact]
     public void APinchZoomsByTheFingersDistanceAroundTheirMidpoint()
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         Vector2 a = new(700f, 600f), b = new(1300f, 600f);
         PutFingersDown(play, a, b);
         // The first movement starts both drags; the pinch measures from there (560 pixels apart).
@@ -55,7 +56,7 @@ public sealed class ScrollViewTests
     [InlineData(0.5f, -40f, 1f)]
     public void APinchStaysWithinTheZoomLimits(float startZoom, float step, float limit)
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         play.game.scrollView.SetZoom(startZoom);
         Vector2 a = new(860f, 600f), b = new(1060f, 600f);
         if (step > 0f)
@@ -155,7 +156,7 @@ public sealed class ScrollViewTests
     [InlineData(0.3f, -3f, 0.25f)]
     public void TheWheelZoomsAroundTheCursor(float startZoom, float notches, float zoom)
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         play.game.scrollView.SetZoom(startZoom);
         play.Frames();
         var cursor = new Vector2(1300f, 700f);
@@ -169,10 +170,42 @@ public sealed class ScrollViewTests
         Assert.Equal(under.Y, after.Y, 3);
     }
 
+    // The wheel turned, or a zoom animation run, while the left button holds a drag: the drag goes
+    // on from where the zoom left the map, so the point under the cursor stays under it.
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("zoom animation")]
+    public void AZoomDuringADragKeepsTheMapPointUnderTheCursor(string zoom)
+    {
+        using var play = new PlayedLevel();
+        play.Drag(new Vector2(900f, 600f), new Vector2(960f, 600f), moves: 3, release: false);
+        var cursor = new Vector2(960f, 600f);
+        if (zoom == "wheel")
+        {
+            play.input.SetMouse(cursor, leftDown: true);
+            play.input.AddScroll(new Vector2(0f, -2f));
+            play.Frames();
+        }
+        else
+        {
+            play.game.Zoom(0.6f);
+            play.Wait(1f);
+        }
+        Assert.InRange(play.game.zoom, 0.59f, 0.76f);
+        Vector2 under = MapPointUnder(play, cursor);
+
+        Vector2 moved = cursor + new Vector2(80f, -40f);
+        play.input.SetMouse(moved, leftDown: true);
+        play.Frames();
+
+        Vector2 after = MapPointUnder(play, moved);
+        Assert.InRange(Vector2.Distance(under, after) * 100f, 0f, 0.1f);
+    }
+
     [Fact]
     public void SettingTheZoomKeepsTheMapPointAtTheViewportsCentre()
     {
-        using var play = new PlayedLevel();
+        using var play = new PlayedLevel(blueprint: PlayedLevel.WideBlueprint());
         play.MoveContentTo(new Vector2(300f, -200f));
         Vector2 centre = MapPointUnder(play, PlayedLevel.screenCentre);
 
