@@ -41,8 +41,8 @@ public sealed class SwishPopTransitionTests
 
         Routine running = Run(transition.In());
 
-        Assert.Equal(SwishPopTransition.CommonOffscreenX(w, 100), title.localPosition.X, 0.5f);
-        Assert.Equal(SwishPopTransition.CommonOffscreenX(w, 300), button.localPosition.X, 0.5f);
+        Assert.Equal(SwishPopTransition.CommonOffscreenX(w, 100), title.anchoredPosition.X, 0.5f);
+        Assert.Equal(SwishPopTransition.CommonOffscreenX(w, 300), button.anchoredPosition.X, 0.5f);
         Assert.Equal(5, hidden.localPosition.X);
         Assert.Equal(Vector3.Zero, badge.localScale);
         // Two swish slots (the hidden element takes none), then the badge: 0.2 s + 0.3 s in all.
@@ -62,7 +62,7 @@ public sealed class SwishPopTransitionTests
 
         Routine running = Run(transition.Out());
         _engine.Step(0.3f);
-        Assert.Equal(SwishPopTransition.CommonOffscreenX(_canvas.rect.width, 100), title.localPosition.X, 0.5f);
+        Assert.Equal(SwishPopTransition.CommonOffscreenX(_canvas.rect.width, 100), title.anchoredPosition.X, 0.5f);
         _engine.Step(0.125f, 4);
 
         Assert.False(running.isRunning);
