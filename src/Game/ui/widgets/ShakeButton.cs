@@ -16,7 +16,7 @@ public class ShakeButton : Component, IPointerDownHandler
         if (state == _state)
             return;
         _state = state;
-        if (button is not null && state is HomeButtonState.Enabled or HomeButtonState.Disabled)
+        if (button is not null && state is (HomeButtonState.Enabled or HomeButtonState.Disabled))
             button.interactable = state == HomeButtonState.Enabled;
     }
 
