@@ -21,11 +21,13 @@
 // Damage is kept aside, never lost, and never handed to the game: a damaged device copy is moved
 // aside and left out; a damaged cloud copy is moved aside and replaced by the device copy once that
 // has read back whole. A device copy that cannot be read at all (no access, something else in its
-// place) is left alone and a read serves the cloud copy. Versions never wrap: a slot whose version
-// has reached the largest number stays on the device.
-// Every file is written atomically; the slot's device lock and then its cloud lock are held for
-// a whole call, so pushes of several devices or processes serialise and the version check and
-// the write that follows it are one step. Calls run on the thread pool and never throw.
+// place) is left alone: a read serves the cloud copy and the slot is then held in memory for the
+// run (LocalBlobStore.DeviceSide.cs). Versions never wrap: a slot whose version has reached the
+// largest number stays on the device.
+// Every file is written atomically; the slot's device lock (none for a slot held in memory) and
+// then its cloud lock are held for a whole call, so pushes of several devices or processes
+// serialise and the version check and the write that follows it are one step. Calls run on the
+// thread pool and never throw.
 public sealed partial class LocalBlobStore : IPlayerBlobStore
 {
     public static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(5);
@@ -134,15 +136,13 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
 
     PlatformResult<BlobReadResult> ReadSlot(string slotId, LocalSlotPaths paths)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError, out bool deviceUnusable);
-        if (deviceLock is null && !deviceUnusable)
-            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {deviceError}");
-        LocalSlotCopy? device = null;
-        if (deviceLock is not null && !TryReadDeviceCopy(slotId, paths, out device, out deviceError))
-            deviceUnusable = true;
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if (side.busy is not null)
+            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {side.busy}");
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
-        if (deviceUnusable)
-            return ReadCloudOnly(slotId, deviceError!, cloud);
+        if (side.unusable is not null)
+            return ReadCloudOnly(slotId, paths, side.unusable, cloud);
+        LocalSlotCopy? device = side.copy;
         if (device is null)
         {
             if (cloud.unreachable is not null)
@@ -157,28 +157,27 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
         return PlatformResult<BlobReadResult>.Success(Reconcile(slotId, paths, device, cloud));
     }
 
-    // The device copy is there but cannot be read: it is left as it is (it may well be whole), and
-    // the game gets the cloud copy.
-    PlatformResult<BlobReadResult> ReadCloudOnly(string slotId, string deviceError, LocalCloudCopy cloud)
+    // The device copy cannot be used: it is left as it is (it may well be whole), the game gets the
+    // cloud copy, and the slot is held in memory from now on.
+    PlatformResult<BlobReadResult> ReadCloudOnly(string slotId, LocalSlotPaths paths, string deviceProblem, LocalCloudCopy cloud)
     {
         if (cloud.copy is null)
         {
             string cloudState = cloud.unreachable ?? (cloud.damaged is null ? "it holds no copy" : $"its copy is damaged: {cloud.damaged}");
-            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': this device's copy cannot be read ({deviceError}) and the cloud has none to give ({cloudState}).");
+            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {deviceProblem}, and the cloud has none to give ({cloudState}).");
         }
-        _log.LogWarning($"LocalBlobStore: this device's copy of slot '{slotId}' cannot be read ({deviceError}); using the cloud copy.");
+        _log.LogWarning($"LocalBlobStore: slot '{slotId}': {deviceProblem}; using the cloud copy, and this run's saves go to the cloud only.");
+        HoldInMemory(paths, cloud.copy with { unsynced = false });
         return PlatformResult<BlobReadResult>.Success(new BlobReadResult(cloud.copy.data, null));
     }
 
     PlatformResult<BlobWriteResult> WriteSlot(string slotId, LocalSlotPaths paths, byte[] data)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError, out _);
-        if (deviceLock is null)
-            return DeviceWriteFailure<BlobWriteResult>(slotId, deviceError!);
-        if (!TryReadDeviceCopy(slotId, paths, out LocalSlotCopy? previous, out string? readError))
-            return DeviceWriteFailure<BlobWriteResult>(slotId, $"its device copy cannot be read ({readError})");
-        var device = new LocalSlotCopy(previous?.version ?? 0, true, data);
-        if (!TryWrite(paths.devicePath, device, out string? writeError))
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if ((side.busy ?? side.unusable) is string problem)
+            return DeviceWriteFailure<BlobWriteResult>(slotId, problem);
+        var device = new LocalSlotCopy(side.copy?.version ?? 0, true, data);
+        if (!TryWriteDevice(paths, device, out string? writeError))
             return DeviceWriteFailure<BlobWriteResult>(slotId, writeError!);
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
         BlobReadResult outcome = Reconcile(slotId, paths, device, cloud);
@@ -187,11 +186,10 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
 
     PlatformResult<bool> ResolveConflict(string slotId, LocalSlotPaths paths, BlobConflictSide keep)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError, out _);
-        if (deviceLock is null)
-            return DeviceWriteFailure<bool>(slotId, deviceError!);
-        if (!TryReadDeviceCopy(slotId, paths, out LocalSlotCopy? device, out string? readError))
-            return DeviceWriteFailure<bool>(slotId, $"its device copy cannot be read ({readError})");
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if ((side.busy ?? side.unusable) is string problem)
+            return DeviceWriteFailure<bool>(slotId, problem);
+        LocalSlotCopy? device = side.copy;
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
         if (cloud.unreachable is not null)
             return PlatformResult<bool>.Failure($"Cannot resolve slot '{slotId}': the cloud is unreachable ({cloud.unreachable}).");
@@ -204,7 +202,7 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
         {
             if (cloud.copy is null)
                 return PlatformResult<bool>.Failure($"Cannot keep the cloud copy of slot '{slotId}': there is none.");
-            if (!TryWrite(paths.devicePath, cloud.copy with { unsynced = false }, out string? writeError))
+            if (!TryWriteDevice(paths, cloud.copy with { unsynced = false }, out string? writeError))
                 return DeviceWriteFailure<bool>(slotId, writeError!);
             return PlatformResult<bool>.Success(true);
         }
@@ -225,7 +223,9 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
     {
         if (cloud.unreachable is not null)
         {
-            if (device.unsynced)
+            if (device.unsynced && IsHeldInMemory(paths))
+                _log.LogWarning($"LocalBlobStore: slot '{slotId}' is held in memory only, and lost at quit unless the cloud is reachable again before ({cloud.unreachable}).");
+            else if (device.unsynced)
                 _log.LogWarning($"LocalBlobStore: slot '{slotId}' is kept on this device only until the cloud is reachable again ({cloud.unreachable}).");
             return new BlobReadResult(device.data, null);
         }
@@ -302,7 +302,7 @@ public sealed partial class LocalBlobStore : IPlayerBlobStore
     /// the next call heals the device copy (equal bytes count as in sync).</summary>
     void TryStoreOnDevice(string slotId, LocalSlotPaths paths, LocalSlotCopy copy)
     {
-        if (!TryWrite(paths.devicePath, copy, out string? error))
+        if (!TryWriteDevice(paths, copy, out string? error))
             _log.LogWarning($"LocalBlobStore: the device copy of slot '{slotId}' could not be updated ({error}).");
     }
 

@@ -15,9 +15,10 @@ public sealed partial class LocalBlobStoreTests
     [InlineData(DeviceFault.SlotIsADirectory)]
     [InlineData(DeviceFault.SlotIsASymlinkLoop)]
     [InlineData(DeviceFault.LockIsADirectory)]
-    public async Task ADeviceCopyThatCannotBeReadFallsBackToTheCloudCopyAndIsLeftAlone(DeviceFault fault)
+    public async Task ADeviceCopyThatCannotBeReadFallsBackToTheCloudCopyIsLeftAloneAndTheRunsSavesStillReachTheCloud(DeviceFault fault)
     {
-        await _folder.Store("A").WriteSlotAsync(Slot, Bytes("from the cloud"));
+        LocalBlobStore a = _folder.Store("A");
+        await a.WriteSlotAsync(Slot, Bytes("from the cloud"));
         LocalBlobStore b = _folder.Store("B");
         LocalSlotPaths paths = b.PathsFor("player-1", Slot);
         Directory.CreateDirectory(paths.deviceFolder);
@@ -28,9 +29,30 @@ public sealed partial class LocalBlobStoreTests
             Directory.CreateDirectory(blocked);
 
         Assert.Equal("from the cloud", await ReadTextAsync(b));
+        Assert.Null(Succeeded(await b.WriteSlotAsync(Slot, Bytes("played on B"))).conflict);
+        Assert.Null(Succeeded(await b.WriteSlotAsync(Slot, Bytes("played more on B"))).conflict);
 
+        AssertCopy(3, false, "played more on B", CloudCopy(a));
+        Assert.Equal("played more on B", await ReadTextAsync(a));
         Assert.True(fault == DeviceFault.SlotIsASymlinkLoop ? new FileInfo(blocked).LinkTarget is not null : Directory.Exists(blocked));
         Assert.True(_folder.Logged(LogLevel.Warning, "using the cloud copy"));
+    }
+
+    [Fact]
+    public async Task ASlotServedFromTheCloudMeetsAnotherDevicesWriteAsAConflictAndEitherSideCanBeKept()
+    {
+        (LocalBlobStore a, LocalBlobStore b) = await TwoDevicesInSyncAsync();
+        File.Delete(b.PathsFor("player-1", Slot).devicePath);
+        Directory.CreateDirectory(b.PathsFor("player-1", Slot).devicePath);
+        Assert.Equal("start", await ReadTextAsync(b));
+        await a.WriteSlotAsync(Slot, Bytes("A's progress"));
+
+        BlobConflict? conflict = Succeeded(await b.WriteSlotAsync(Slot, Bytes("B's progress"))).conflict;
+        Assert.True(Succeeded(await b.ResolveConflictAsync(Slot, BlobConflictSide.Local)));
+
+        Assert.Equal(("B's progress", "A's progress"), (Text(conflict!.localBlob), Text(conflict.remoteBlob)));
+        AssertCopy(3, false, "B's progress", CloudCopy(a));
+        Assert.True(Directory.Exists(b.PathsFor("player-1", Slot).devicePath));
     }
 
     [Fact]
