@@ -9,7 +9,6 @@
 // a fresh file. Nothing here throws on a storage failure: failures go to the debug log.
 // InMemory() gives a store without a file (engines built without a preferences path, as in tests).
 // Used from the engine's main thread; it takes no lock.
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -182,13 +181,9 @@ public sealed class PreferenceStore
     {
         // The store starts empty, and is dirty so that the next Save replaces the bad file.
         isDirty = true;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string asidePath = $"{filePath}.corrupt-{stamp}";
-        for (int copy = 2; File.Exists(asidePath); copy++)
-            asidePath = $"{filePath}.corrupt-{stamp}-{copy}";
         try
         {
-            File.Move(filePath, asidePath);
+            string asidePath = AsideFile.Move(filePath, "corrupt");
             _log.LogWarning($"PreferenceStore: '{filePath}' is unreadable ({reason}); moved it to '{asidePath}' and started empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,12 +17,18 @@
 // and the next call syncs it. A device folder that cannot be written is an error result.
 // Resolving keeps the side asked for. Local pushes the device copy as the next version (the
 // cloud copy it replaces is kept as "<slot>.replaced") and is refused when the cloud moved on
-// again since the conflict was reported; remote makes the device copy the cloud copy. A damaged
-// device copy is moved aside and left out; a damaged cloud copy counts as unreachable.
-// Every file is written atomically; the slot's device lock and then its cloud lock are held for
-// a whole call, so pushes of several devices or processes serialise and the version check and
-// the write that follows it are one step. Calls run on the thread pool and never throw.
-public sealed class LocalBlobStore : IPlayerBlobStore
+// again since the conflict was reported; remote makes the device copy the cloud copy.
+// Damage is kept aside, never lost, and never handed to the game: a damaged device copy is moved
+// aside and left out; a damaged cloud copy is moved aside and replaced by the device copy once that
+// has read back whole. A device copy that cannot be read at all (no access, something else in its
+// place) is left alone: a read serves the cloud copy and the slot is then held in memory for the
+// run (LocalBlobStore.DeviceSide.cs). Versions never wrap: a slot whose version has reached the
+// largest number stays on the device.
+// Every file is written atomically; the slot's device lock (none for a slot held in memory) and
+// then its cloud lock are held for a whole call, so pushes of several devices or processes
+// serialise and the version check and the write that follows it are one step. Calls run on the
+// thread pool and never throw.
+public sealed partial class LocalBlobStore : IPlayerBlobStore
 {
     public static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(5);
 
@@ -103,10 +109,11 @@ public sealed class LocalBlobStore : IPlayerBlobStore
         AddSlotNames(paths.deviceFolder, names);
         try
         {
-            if (Directory.Exists(cloudDirectory))
+            string? problem = LocalCloudFolder.Problem(cloudDirectory);
+            if (problem is null)
                 AddSlotNames(paths.cloudFolder, names);
             else
-                _log.LogWarning($"LocalBlobStore: the cloud folder '{cloudDirectory}' does not exist; listing this device's slots only.");
+                _log.LogWarning($"LocalBlobStore: {problem}; listing this device's slots only.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -129,15 +136,19 @@ public sealed class LocalBlobStore : IPlayerBlobStore
 
     PlatformResult<BlobReadResult> ReadSlot(string slotId, LocalSlotPaths paths)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError);
-        if (deviceLock is null)
-            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {deviceError}");
-        LocalSlotCopy? device = ReadDeviceCopy(slotId, paths);
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if (side.busy is not null)
+            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {side.busy}");
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
+        if (side.unusable is not null)
+            return ReadCloudOnly(slotId, paths, side.unusable, cloud);
+        LocalSlotCopy? device = side.copy;
         if (device is null)
         {
             if (cloud.unreachable is not null)
                 return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': this device has no copy and the cloud is unreachable ({cloud.unreachable}).");
+            if (cloud.damaged is not null)
+                return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': this device has no copy and the cloud copy is damaged ({cloud.damaged}).");
             if (cloud.copy is null)
                 return PlatformResult<BlobReadResult>.Failure($"Slot '{slotId}' holds no blob.");
             TryStoreOnDevice(slotId, paths, cloud.copy with { unsynced = false });
@@ -146,14 +157,27 @@ public sealed class LocalBlobStore : IPlayerBlobStore
         return PlatformResult<BlobReadResult>.Success(Reconcile(slotId, paths, device, cloud));
     }
 
+    // The device copy cannot be used: it is left as it is (it may well be whole), the game gets the
+    // cloud copy, and the slot is held in memory from now on.
+    PlatformResult<BlobReadResult> ReadCloudOnly(string slotId, LocalSlotPaths paths, string deviceProblem, LocalCloudCopy cloud)
+    {
+        if (cloud.copy is null)
+        {
+            string cloudState = cloud.unreachable ?? (cloud.damaged is null ? "it holds no copy" : $"its copy is damaged: {cloud.damaged}");
+            return PlatformResult<BlobReadResult>.Failure($"Cannot read slot '{slotId}': {deviceProblem}, and the cloud has none to give ({cloudState}).");
+        }
+        _log.LogWarning($"LocalBlobStore: slot '{slotId}': {deviceProblem}; using the cloud copy, and this run's saves go to the cloud only.");
+        HoldInMemory(paths, cloud.copy with { unsynced = false });
+        return PlatformResult<BlobReadResult>.Success(new BlobReadResult(cloud.copy.data, null));
+    }
+
     PlatformResult<BlobWriteResult> WriteSlot(string slotId, LocalSlotPaths paths, byte[] data)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError);
-        if (deviceLock is null)
-            return DeviceWriteFailure<BlobWriteResult>(slotId, deviceError!);
-        LocalSlotCopy? previous = ReadDeviceCopy(slotId, paths);
-        var device = new LocalSlotCopy(previous?.version ?? 0, true, data);
-        if (!TryWrite(paths.devicePath, device, out string? writeError))
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if ((side.busy ?? side.unusable) is string problem)
+            return DeviceWriteFailure<BlobWriteResult>(slotId, problem);
+        var device = new LocalSlotCopy(side.copy?.version ?? 0, true, data);
+        if (!TryWriteDevice(paths, device, out string? writeError))
             return DeviceWriteFailure<BlobWriteResult>(slotId, writeError!);
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
         BlobReadResult outcome = Reconcile(slotId, paths, device, cloud);
@@ -162,13 +186,15 @@ public sealed class LocalBlobStore : IPlayerBlobStore
 
     PlatformResult<bool> ResolveConflict(string slotId, LocalSlotPaths paths, BlobConflictSide keep)
     {
-        using LocalFileLock? deviceLock = LockDevice(paths, out string? deviceError);
-        if (deviceLock is null)
-            return DeviceWriteFailure<bool>(slotId, deviceError!);
-        LocalSlotCopy? device = ReadDeviceCopy(slotId, paths);
+        using DeviceSide side = OpenDevice(slotId, paths);
+        if ((side.busy ?? side.unusable) is string problem)
+            return DeviceWriteFailure<bool>(slotId, problem);
+        LocalSlotCopy? device = side.copy;
         using LocalCloudCopy cloud = LocalCloudCopy.Open(cloudDirectory, paths);
         if (cloud.unreachable is not null)
             return PlatformResult<bool>.Failure($"Cannot resolve slot '{slotId}': the cloud is unreachable ({cloud.unreachable}).");
+        if (cloud.damaged is not null)
+            return PlatformResult<bool>.Failure($"Cannot resolve slot '{slotId}': its cloud copy is damaged ({cloud.damaged}); read the slot again.");
         long cloudVersion = cloud.copy?.version ?? 0;
         long? reported = TakeReportedConflict(paths.key);
 
@@ -176,7 +202,7 @@ public sealed class LocalBlobStore : IPlayerBlobStore
         {
             if (cloud.copy is null)
                 return PlatformResult<bool>.Failure($"Cannot keep the cloud copy of slot '{slotId}': there is none.");
-            if (!TryWrite(paths.devicePath, cloud.copy with { unsynced = false }, out string? writeError))
+            if (!TryWriteDevice(paths, cloud.copy with { unsynced = false }, out string? writeError))
                 return DeviceWriteFailure<bool>(slotId, writeError!);
             return PlatformResult<bool>.Success(true);
         }
@@ -197,10 +223,14 @@ public sealed class LocalBlobStore : IPlayerBlobStore
     {
         if (cloud.unreachable is not null)
         {
-            if (device.unsynced)
+            if (device.unsynced && IsHeldInMemory(paths))
+                _log.LogWarning($"LocalBlobStore: slot '{slotId}' is held in memory only, and lost at quit unless the cloud is reachable again before ({cloud.unreachable}).");
+            else if (device.unsynced)
                 _log.LogWarning($"LocalBlobStore: slot '{slotId}' is kept on this device only until the cloud is reachable again ({cloud.unreachable}).");
             return new BlobReadResult(device.data, null);
         }
+        if (cloud.damaged is not null)
+            return ReplaceDamagedCloudCopy(slotId, paths, device, cloud.damaged);
         LocalSlotCopy? remote = cloud.copy;
         if (remote is null)
         {
@@ -227,11 +257,38 @@ public sealed class LocalBlobStore : IPlayerBlobStore
         return new BlobReadResult(null, new BlobConflict(device.data, remote.data));
     }
 
+    // Reached only with a device copy that has read back whole. The new cloud version builds on this
+    // device's base rather than on the lost one: a device that synced later than this one then meets
+    // it as a conflict and merges, instead of taking it as newer than its own progress.
+    BlobReadResult ReplaceDamagedCloudCopy(string slotId, LocalSlotPaths paths, LocalSlotCopy device, string damage)
+    {
+        string aside;
+        try
+        {
+            aside = AsideFile.Move(paths.cloudPath, "damaged");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning($"LocalBlobStore: the cloud copy of slot '{slotId}' is damaged ({damage}) and cannot be moved aside ({e.Message}); this device's copy is kept on this device only.");
+            return new BlobReadResult(device.data, null);
+        }
+        _log.LogWarning($"LocalBlobStore: the cloud copy of slot '{slotId}' is damaged ({damage}); kept aside as '{aside}' and replaced by this device's copy.");
+        TryPush(slotId, paths, device, 0, out _);
+        return new BlobReadResult(device.data, null);
+    }
+
     /// <summary>Writes the device copy to the cloud as the next version and marks the device copy in
     /// sync with it. A cloud write that fails leaves the device copy unsynced, with a warning.</summary>
     bool TryPush(string slotId, LocalSlotPaths paths, LocalSlotCopy device, long cloudVersion, out string? error)
     {
-        var pushed = new LocalSlotCopy(Math.Max(cloudVersion, device.version) + 1, false, device.data);
+        long newest = Math.Max(cloudVersion, device.version);
+        if (newest == long.MaxValue)
+        {
+            error = "its version has reached the largest number a slot can count to";
+            _log.LogWarning($"LocalBlobStore: slot '{slotId}' cannot be pushed to the cloud ({error}); it is kept on this device.");
+            return false;
+        }
+        var pushed = new LocalSlotCopy(newest + 1, false, device.data);
         if (!TryWrite(paths.cloudPath, pushed, out error))
         {
             _log.LogWarning($"LocalBlobStore: slot '{slotId}' could not be written to the cloud ({error}); it is kept on this device and synced later.");
@@ -245,7 +302,7 @@ public sealed class LocalBlobStore : IPlayerBlobStore
     /// the next call heals the device copy (equal bytes count as in sync).</summary>
     void TryStoreOnDevice(string slotId, LocalSlotPaths paths, LocalSlotCopy copy)
     {
-        if (!TryWrite(paths.devicePath, copy, out string? error))
+        if (!TryWriteDevice(paths, copy, out string? error))
             _log.LogWarning($"LocalBlobStore: the device copy of slot '{slotId}' could not be updated ({error}).");
     }
 
@@ -257,6 +314,24 @@ public sealed class LocalBlobStore : IPlayerBlobStore
             _log.LogWarning($"LocalBlobStore: could not keep the replaced cloud copy of slot '{slotId}' ({error}).");
     }
 
+    /// <summary>The device copy (null when there is none); false with the reason when it is there
+    /// but cannot be read.</summary>
+    bool TryReadDeviceCopy(string slotId, LocalSlotPaths paths, out LocalSlotCopy? copy, out string? error)
+    {
+        try
+        {
+            copy = ReadDeviceCopy(slotId, paths);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            copy = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
     LocalSlotCopy? ReadDeviceCopy(string slotId, LocalSlotPaths paths)
     {
         try
@@ -266,25 +341,28 @@ public sealed class LocalBlobStore : IPlayerBlobStore
         catch (InvalidDataException e)
         {
             // Never hand damaged bytes to the game, and never lose them: move them aside and go on without them.
-            string aside = $"{paths.devicePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-            File.Move(paths.devicePath, aside, overwrite: true);
+            string aside = AsideFile.Move(paths.devicePath, "unreadable");
             _log.LogError($"LocalBlobStore: the device copy of slot '{slotId}' is damaged ({e.Message}); kept aside as '{aside}'.");
             return null;
         }
     }
 
-    static LocalFileLock? LockDevice(LocalSlotPaths paths, out string? error)
+    /// <summary>The slot's device lock, or null with the reason. <paramref name="folderUnusable"/>
+    /// tells a device folder that cannot be used at all from a lock another process holds.</summary>
+    static LocalFileLock? LockDevice(LocalSlotPaths paths, out string? error, out bool folderUnusable)
     {
         try
         {
             Directory.CreateDirectory(paths.deviceFolder);
             LocalFileLock? deviceLock = LocalFileLock.TryAcquire(paths.deviceLockPath, LockTimeout);
             error = deviceLock is null ? "the slot stayed busy in another process" : null;
+            folderUnusable = false;
             return deviceLock;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = $"the device folder '{paths.deviceFolder}' cannot be used ({e.Message})";
+            folderUnusable = true;
             return null;
         }
     }

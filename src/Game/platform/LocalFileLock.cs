@@ -14,7 +14,8 @@ public sealed class LocalFileLock : IDisposable
     }
 
     /// <summary>Waits up to <paramref name="timeout"/> for the lock; null when another holder kept it
-    /// that long. A folder that cannot hold the lock file throws the usual IO exceptions.</summary>
+    /// that long. A lock file that cannot be opened for another reason (a read-only or missing
+    /// folder, a directory in its place) throws the usual IO exceptions at once.</summary>
     public static LocalFileLock? TryAcquire(string path, TimeSpan timeout)
     {
         long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
@@ -24,7 +25,7 @@ public sealed class LocalFileLock : IDisposable
             {
                 return new LocalFileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             }
-            catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException))
+            catch (IOException e) when (IsHeldElsewhere(e))
             {
                 if (Environment.TickCount64 >= deadline)
                     return null;
@@ -34,4 +35,15 @@ public sealed class LocalFileLock : IDisposable
     }
 
     public void Dispose() => _stream.Dispose();
+
+    // Only a refused lock is worth waiting for; every other failure would be reported as a busy
+    // lock after the whole time-out. On Unix the error's code is the system's errno (EWOULDBLOCK),
+    // on Windows a sharing or lock violation.
+    static bool IsHeldElsewhere(IOException e)
+    {
+        if (OperatingSystem.IsWindows())
+            return (e.HResult & 0xFFFF) is 32 or 33;
+        int wouldBlock = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 35 : 11;
+        return e.HResult == wouldBlock;
+    }
 }

@@ -17,8 +17,8 @@ public sealed class LocalGamesPlatform : IGamesPlatform
         _options = options;
         _log = log;
         string cloudDirectory = options.resolvedCloudDirectory;
-        _profiles = new LocalProfiles(options.dataDirectory, new LocalPlayerRegistry(cloudDirectory, log), log);
         _blobStore = new LocalBlobStore(Path.Combine(options.dataDirectory, "slots"), cloudDirectory, log);
+        _profiles = new LocalProfiles(options.dataDirectory, new LocalPlayerRegistry(cloudDirectory, log), _blobStore, log);
     }
 
     public event Action? overlayShown;
@@ -37,8 +37,9 @@ public sealed class LocalGamesPlatform : IGamesPlatform
     /// <summary>The overlay panel is open over the game.</summary>
     public bool overlayOpen { get; private set; }
 
-    /// <summary>Grants access to the profile chosen at start (see <see cref="LocalProfiles.Choose"/>);
-    /// once granted, gives the current profile.</summary>
+    /// <summary>Grants access to the profile chosen at start (see <see cref="LocalProfiles.Choose"/>,
+    /// which also joins a profile made offline to the cloud's player of its name); once granted,
+    /// gives the current profile.</summary>
     public async Task<PlatformResult<PlatformProfile>> RequestPlayerAccessAsync()
     {
         if (currentProfile is not null)

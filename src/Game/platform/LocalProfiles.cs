@@ -1,33 +1,38 @@
-// The profiles of this device, kept in "<data>/profiles.json": each profile's player ID (a
-// generated ID that never changes; it names the player's slot folders), display name and
+// The profiles of this device, kept in "<data>/profiles.json" (LocalProfilesFile): each
+// profile's player ID (a generated ID that names the player's slot folders), display name and
 // preferred language, and the player ID used last. Every operation reads the file afresh and
 // writes it back atomically under "<data>/profiles.lock", so two game processes on one data
-// folder never drop each other's profiles. A file that cannot be read is kept aside, never
-// overwritten. Display names compare without regard to case. IO failures throw; the platform
-// turns them into results.
+// folder never drop each other's profiles, and only when its content changed: a start that
+// changes nothing writes nothing (and so still starts on a full disk). A file that cannot be read
+// is kept aside, never overwritten; a file with a bad member is repaired, and its old bytes kept
+// aside before the repair is written. Display names compare without regard to case. IO failures
+// throw; the platform turns them into results.
+// A profile made while the cloud's player list could not be used gets an ID of this device only.
+// The first start of it that can use the list registers that ID under its name, or, when the list
+// already knows the name, joins that player: its slots go over (LocalBlobStore.HandOverDeviceSlots)
+// and its record is merged with the cloud's at the next load.
 using System.Text.Json;
 
 public sealed class LocalProfiles
 {
-    sealed class ProfilesFile
-    {
-        public string? lastUsedPlayerId { get; set; }
-        public List<PlatformProfile> profiles { get; set; } = new();
-    }
+    sealed record Stored(LocalProfilesFile file, byte[]? bytes, List<string> repairs);
 
     const string FallbackName = "Player";
 
     readonly string _lockPath;
     readonly LocalPlayerRegistry? _registry;
+    readonly LocalBlobStore _slots;
     readonly DebugLog _log;
 
     /// <param name="registry">The cloud's player list, so that a profile name means the same player
     /// on every device sharing the cloud folder; null gives every new profile a fresh ID.</param>
-    public LocalProfiles(string dataDirectory, LocalPlayerRegistry? registry, DebugLog log)
+    /// <param name="slots">The blob store whose device copies follow a profile that joins a player.</param>
+    public LocalProfiles(string dataDirectory, LocalPlayerRegistry? registry, LocalBlobStore slots, DebugLog log)
     {
         filePath = Path.Combine(dataDirectory, "profiles.json");
         _lockPath = Path.Combine(dataDirectory, "profiles.lock");
         _registry = registry;
+        _slots = slots;
         _log = log;
     }
 
@@ -46,11 +51,9 @@ public sealed class LocalProfiles
         return Locked(file =>
         {
             PlatformProfile? profile = requestedName is null ? FindById(file, file.lastUsedPlayerId) : null;
-            if (profile is null)
-            {
-                string name = requestedName ?? OperatingSystemUserName();
-                profile = FindByName(file, name) ?? Create(file, name);
-            }
+            string name = requestedName ?? OperatingSystemUserName();
+            profile ??= FindByName(file, name);
+            profile = profile is null ? Create(file, name) : JoinCloudPlayer(file, profile);
             file.lastUsedPlayerId = profile.playerId;
             return PlatformResult<PlatformProfile>.Success(profile);
         });
@@ -89,57 +92,105 @@ public sealed class LocalProfiles
         });
     }
 
-    PlatformResult<T> Locked<T>(Func<ProfilesFile, PlatformResult<T>> change, bool save = true)
+    PlatformResult<T> Locked<T>(Func<LocalProfilesFile, PlatformResult<T>> change, bool save = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
         using LocalFileLock? fileLock = LocalFileLock.TryAcquire(_lockPath, LocalBlobStore.LockTimeout);
         if (fileLock is null)
             return PlatformResult<T>.Failure("The profile list stayed locked by another process.");
-        ProfilesFile file = Load();
-        PlatformResult<T> result = change(file);
+        Stored stored = Load();
+        byte[] before = stored.file.Encode();
+        PlatformResult<T> result = change(stored.file);
         if (save && result.succeeded)
-            AtomicFile.WriteAllBytes(filePath, JsonSerializer.SerializeToUtf8Bytes(file));
+            Store(stored, before);
         return result;
     }
 
-    ProfilesFile Load()
+    Stored Load()
     {
+        var repairs = new List<string>();
+        if (Directory.Exists(filePath))
+            throw new IOException($"'{filePath}' is a folder where the profile list belongs.");
         if (!File.Exists(filePath))
-            return new ProfilesFile();
+            return new Stored(new LocalProfilesFile(), null, repairs);
+        byte[] bytes = File.ReadAllBytes(filePath);
         try
         {
-            ProfilesFile file = JsonSerializer.Deserialize<ProfilesFile>(File.ReadAllBytes(filePath)) ?? new ProfilesFile();
-            file.profiles = file.profiles?.FindAll(IsWellFormed) ?? new List<PlatformProfile>();
-            return file;
+            LocalProfilesFile file = LocalProfilesFile.Decode(bytes, repairs);
+            foreach (string repair in repairs)
+                _log.LogWarning($"LocalProfiles: in '{filePath}', {repair}.");
+            return new Stored(file, bytes, repairs);
         }
         catch (JsonException e)
         {
-            string aside = $"{filePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-            File.Move(filePath, aside, overwrite: true);
+            string aside = AsideFile.Move(filePath, "unreadable");
             _log.LogError($"LocalProfiles: '{filePath}' cannot be read ({e.Message}); kept aside as '{aside}', starting a new profile list.");
-            return new ProfilesFile();
+            return new Stored(new LocalProfilesFile(), null, new List<string>());
         }
     }
 
-    // A hand-edited file must not smuggle a path into a player ID.
-    static bool IsWellFormed(PlatformProfile? profile) =>
-        profile is not null && LocalNames.IsValidFileName(profile.playerId) && LocalNames.IsValidDisplayName(profile.displayName)
-        && LocalNames.IsValidLanguageCode(profile.preferredLanguage);
+    void Store(Stored stored, byte[] before)
+    {
+        byte[] after = stored.file.Encode();
+        bool repaired = stored.repairs.Count > 0;
+        if (!repaired && after.AsSpan().SequenceEqual(before))
+            return;
+        if (repaired && stored.bytes is not null)
+        {
+            string aside = AsideFile.Write(filePath, "before-repair", stored.bytes);
+            _log.LogWarning($"LocalProfiles: the profile list as it was before its repair is kept as '{aside}'.");
+        }
+        AtomicFile.WriteAllBytes(filePath, after);
+    }
 
-    PlatformProfile Create(ProfilesFile file, string displayName)
+    PlatformProfile Create(LocalProfilesFile file, string displayName)
     {
         string newId = Guid.NewGuid().ToString("N");
-        string playerId = _registry?.FindOrRegister(displayName, newId) ?? newId;
+        string? registered = _registry?.FindOrRegister(displayName, newId);
+        string playerId = registered ?? newId;
+        if (_registry is not null && registered is null)
+            (file.unregisteredPlayerIds ??= new List<string>()).Add(playerId);
         var profile = new PlatformProfile(playerId, displayName, SystemLanguage());
         file.profiles.Add(profile);
         _log.Log($"LocalProfiles: created profile '{displayName}' ({playerId}).");
         return profile;
     }
 
-    static PlatformProfile? FindById(ProfilesFile file, string? playerId) =>
+    PlatformProfile JoinCloudPlayer(LocalProfilesFile file, PlatformProfile profile)
+    {
+        if (_registry is null || file.unregisteredPlayerIds?.Contains(profile.playerId) != true)
+            return profile;
+        string? cloudId = _registry.FindOrRegister(profile.displayName, profile.playerId);
+        if (cloudId is null)
+            return profile;
+        PlatformProfile joined = profile;
+        if (cloudId != profile.playerId)
+        {
+            if (FindById(file, cloudId) is not null)
+            {
+                _log.LogWarning($"LocalProfiles: the cloud knows '{profile.displayName}' as {cloudId}, which another profile of this device already is; '{profile.displayName}' stays a player of this device only.");
+            }
+            else
+            {
+                if (!_slots.HandOverDeviceSlots(profile.playerId, cloudId))
+                    return profile;
+                joined = profile with { playerId = cloudId };
+                file.profiles[file.profiles.IndexOf(profile)] = joined;
+                if (file.lastUsedPlayerId == profile.playerId)
+                    file.lastUsedPlayerId = cloudId;
+                _log.LogWarning($"LocalProfiles: profile '{profile.displayName}' was made while the cloud's player list could not be used ({profile.playerId}); it now joins the cloud's player of that name ({cloudId}), and its record is merged with that player's at the next load.");
+            }
+        }
+        file.unregisteredPlayerIds!.Remove(profile.playerId);
+        if (file.unregisteredPlayerIds.Count == 0)
+            file.unregisteredPlayerIds = null;
+        return joined;
+    }
+
+    static PlatformProfile? FindById(LocalProfilesFile file, string? playerId) =>
         file.profiles.Find(profile => string.Equals(profile.playerId, playerId, StringComparison.Ordinal));
 
-    static PlatformProfile? FindByName(ProfilesFile file, string displayName) =>
+    static PlatformProfile? FindByName(LocalProfilesFile file, string displayName) =>
         file.profiles.Find(profile => string.Equals(profile.displayName, displayName, StringComparison.OrdinalIgnoreCase));
 
     static string OperatingSystemUserName()

@@ -1,7 +1,8 @@
 // Two devices (two engines, two data folders) play the same profile through one shared cloud
 // folder: both play while the cloud is away and save on their own device; once it is back, the
 // second to sync meets a real conflict from the blob store, the merge keeps the progress of both,
-// and after a further load both devices hold the same merged record.
+// and after a further load both devices hold the same merged record. A profile first made while
+// the cloud was away joins the same player once the cloud is back.
 public sealed class TwoDeviceCloudSaveTests : IDisposable
 {
     readonly PlatformTestFolder _folder = new();
@@ -47,6 +48,32 @@ public sealed class TwoDeviceCloudSaveTests : IDisposable
         var desktopAgain = new CloudSaveDevice(_folder.DataDirectory("desktop"), _folder.cloudDirectory, "Sam");
         desktopAgain.SignIn();
 
+        Assert.True(desktopAgain.Logged("RESOLVE CONFLICT"));
+        AssertMerged(desktopAgain.record);
+        laptop.LoadProfile();
+        Assert.Equal(desktopAgain.recordJson, laptop.recordJson);
+    }
+
+    [Fact]
+    public void AProfileMadeWhileTheCloudWasAwayJoinsThePlayerOfItsNameAtTheNextStartAndTheRecordsMerge()
+    {
+        var desktop = new CloudSaveDevice(_folder.DataDirectory("desktop"), _folder.cloudDirectory, "Sam");
+        string offlineId = "";
+        _folder.WithCloudAway(() =>
+        {
+            offlineId = desktop.SignIn();
+            PlayOnDesktop(desktop.record);
+            desktop.Save();
+        });
+        var laptop = new CloudSaveDevice(_folder.DataDirectory("laptop"), _folder.cloudDirectory, "Sam");
+        string sharedId = laptop.SignIn();
+        PlayOnLaptop(laptop.record);
+        laptop.Save();
+
+        var desktopAgain = new CloudSaveDevice(_folder.DataDirectory("desktop"), _folder.cloudDirectory, "Sam");
+
+        Assert.NotEqual(offlineId, sharedId);
+        Assert.Equal(sharedId, desktopAgain.SignIn());
         Assert.True(desktopAgain.Logged("RESOLVE CONFLICT"));
         AssertMerged(desktopAgain.record);
         laptop.LoadProfile();

@@ -1,9 +1,10 @@
 // The blob store as a sync service: one device alone, two devices sharing a cloud folder
-// (handing data over, conflicts and their resolution), a cloud that is away or damaged, a device
-// that cannot be written, names that would leave their folder, and pushes that race.
+// (handing data over, conflicts and their resolution), a cloud that is away, a device that cannot
+// be written, names that would leave their folder, and pushes that race. Damaged and odd stored
+// files are in LocalBlobStoreTests.Faults.cs.
 using System.Text;
 
-public sealed class LocalBlobStoreTests : IDisposable
+public sealed partial class LocalBlobStoreTests : IDisposable
 {
     const string Slot = "Slot0";
 
@@ -230,23 +231,6 @@ public sealed class LocalBlobStoreTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(paths.deviceFolder, "Slot0.slot.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.True(_folder.Logged(LogLevel.Error, "damaged"));
-    }
-
-    [Fact]
-    public async Task ADamagedCloudCopyCountsAsUnreachableAndIsNeitherReturnedNorOverwritten()
-    {
-        LocalBlobStore a = _folder.Store("A");
-        await a.WriteSlotAsync(Slot, Bytes("good"));
-        string cloudPath = a.PathsFor("player-1", Slot).cloudPath;
-        byte[] damaged = Encoding.UTF8.GetBytes("{\"version\":9,\"unsynced\":false,\"sha256\":\"00\"}\nhalf a downl");
-        File.WriteAllBytes(cloudPath, damaged);
-
-        Assert.Equal("good", await ReadTextAsync(a));
-        Assert.Null(Succeeded(await a.WriteSlotAsync(Slot, Bytes("newer"))).conflict);
-
-        Assert.Equal(damaged, File.ReadAllBytes(cloudPath));
-        Assert.True(DeviceCopy(a)!.unsynced);
-        Assert.True(_folder.Logged(LogLevel.Warning, "cloud copy is unreadable"));
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 // The desktop platform's profiles and overlay: which profile a start picks, that the choice and
 // the language survive a restart, switching (and its event), names that are refused, a data
 // folder that cannot be written or read, and one player ID per name across devices sharing a cloud.
-public sealed class LocalGamesPlatformTests : IDisposable
+// Damaged profile lists and profiles made offline are in LocalGamesPlatformTests.Faults.cs.
+public sealed partial class LocalGamesPlatformTests : IDisposable
 {
     readonly PlatformTestFolder _folder = new();
 
