@@ -181,6 +181,9 @@ public static class TargetBarBuilder
         TargetCellButton button = buttonRect.sceneObject.AddComponent<TargetCellButton>();
         button.container = container;
         button.targetGraphic = card;
+        // A cell is for the mouse: a click leaves no keyboard selection behind, as the arrows and
+        // Enter belong to the map.
+        button.navigation.mode = NavigationMode.None;
         ColorBlock colors = ColorBlock.defaultColorBlock;
         colors.pressedColor = TargetBarTuning.cellPressedColor;
         // The selected cell is not interactable; it must not look greyed out for that.
