@@ -41,7 +41,8 @@ public static class TargetBarBuilder
         content.sizeDelta = new Vector2(0f, contentHeight);
         content.anchoredPosition = new Vector2(0f, contentHeight);
 
-        ScrollRect scroll = root.sceneObject.AddComponent<ScrollRect>();
+        TargetBarScroll scroll = root.sceneObject.AddComponent<TargetBarScroll>();
+        scroll.wheelStep = TargetBarTuning.cellWidth + TargetBarTuning.cellSpacing;
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = true;
