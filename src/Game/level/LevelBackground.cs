@@ -5,8 +5,9 @@
 // level's background colour, clear at the map's edge: half the veil comes on over edgePixelSize
 // pixels, so the edge reads as the end of the world, the rest slowly over six times that, a soft
 // vignette further out. The strips span the whole margin and overlap in the corners, which come
-// out a little darker. Laid out on creation (Awake) and again by the zen
-// builder after it has replaced the map.
+// out a little darker. Beyond the margin only the camera's clear colour is left: a view at the
+// smallest zoom that still covers the window never reaches that far. Laid out on creation
+// (Awake) and again by the zen builder after it has replaced the map.
 using System.Numerics;
 
 public sealed class LevelBackground : Component
