@@ -20,7 +20,7 @@ public sealed record LevelBlueprint
     /// <summary>The background in tiles, each at the position of its sprite's pivot.</summary>
     public IReadOnlyList<Tile> backgroundChunks { get; init; } = [];
 
-    /// <summary>Thickness in pixels of the border strips around the background.</summary>
+    /// <summary>Pixels past the background's edge over which the veil on the mirrored ground deepens.</summary>
     public float edgePixelSize { get; init; } = 400f;
 
     public float pixelsPerUnit { get; init; } = 100f;

@@ -10,7 +10,8 @@
 //                                drawn just in front of its target and its "Doorway" just behind
 //     TargetBlocker / Blocker    the dimming layer of the found presentation
 //     AboveBlocker               a sorting group drawn above it
-//     Border                     LevelBackground and its four strips
+//     Border                     LevelBackground: its four veil strips and the mirrored
+//                                ground around the map ("Margin", laid when the level wakes)
 //     Music                      LevelMusic and its two tracks
 // Draw order comes from LevelDrawLayers, not from the hierarchy, so that the builders and the
 // found presentation can move things between containers.
@@ -205,6 +206,7 @@ public static class LevelTemplateBuilder
         level.aboveBlocker.sceneObject.AddComponent<SortingGroup>().sortingLayer = LevelDrawLayers.aboveBlocker;
     }
 
+    // The strips' veil pictures and the mirrored ground are laid when the level comes alive.
     static void BuildBorder(Level level, LevelBlueprint blueprint, Transform parent)
     {
         var border = new SceneObject("Border", parent);
@@ -212,18 +214,19 @@ public static class LevelTemplateBuilder
         background.level = level;
         background.edgePixelSize = blueprint.edgePixelSize;
         background.pixelsPerUnit = blueprint.pixelsPerUnit;
-        Sprite pixel = PlainSprite("level border", 255, 255, 255, 255, blueprint.pixelsPerUnit);
-        background.top = Strip("Top", border.transform, pixel);
-        background.right = Strip("Right", border.transform, pixel);
-        background.bottom = Strip("Bottom", border.transform, pixel);
-        background.left = Strip("Left", border.transform, pixel);
+        background.top = Strip("Top", border.transform, blueprint.backgroundMaterial);
+        background.right = Strip("Right", border.transform, blueprint.backgroundMaterial);
+        background.bottom = Strip("Bottom", border.transform, blueprint.backgroundMaterial);
+        background.left = Strip("Left", border.transform, blueprint.backgroundMaterial);
     }
 
-    static SpriteRenderer Strip(string name, Transform parent, Sprite pixel)
+    // Above the mirrored ground, which draws at the background pictures' order 0; the loupe greys it with them.
+    static SpriteRenderer Strip(string name, Transform parent, Material? material)
     {
         SpriteRenderer strip = Renderer(name, parent, Vector2.Zero);
-        strip.sprite = pixel;
+        strip.material = material;
         strip.sortingLayer = LevelDrawLayers.background;
+        strip.sortingOrder = 1;
         return strip;
     }
 

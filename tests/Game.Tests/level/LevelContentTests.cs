@@ -1,5 +1,6 @@
 // The geometry of a level's content: background and target sizes, how large a target may be
-// drawn, static characters standing on their origin, the border strips, categories and shapes.
+// drawn, static characters standing on their origin, the mirrored and veiled ground around the
+// map, categories and shapes.
 using System.Numerics;
 
 public sealed class LevelContentTests
@@ -78,30 +79,86 @@ public sealed class LevelContentTests
         Assert.Equal(-1f, character.spriteRenderer.bounds.yMin, 5);
     }
 
-    [Fact]
-    public void TheBorderStripsFrameTheBackgroundInItsColour()
+    // A map of 2 x 2 tiles, 8 x 8 world units about the origin: each tile 4 x 4 texels at one texel
+    // per unit, pivot at its top-left corner as the loader cuts them, every texel its own red value.
+    static LevelBlueprint TiledMap(Color backgroundColor = default)
     {
-        var colour = new Color(0.2f, 0.5f, 0.3f);
-        Level level = _world.Play(new LevelBlueprint
+        var tiles = new List<LevelBlueprint.Tile>();
+        for (int row = 0; row < 2; row++)
         {
-            background = LevelPictures.Sprite(3000f, 2000f),
-            backgroundColor = colour,
-            edgePixelSize = 400f,
-            pixelsPerUnit = 100f,
-        });
-        LevelBackground border = level.GetComponentInChildren<LevelBackground>()!;
+            for (int column = 0; column < 2; column++)
+            {
+                var pixels = new byte[4 * 4 * 4];
+                for (int i = 0; i < 16; i++)
+                    (pixels[i * 4], pixels[i * 4 + 3]) = ((byte)((row * 2 + column) * 16 + i), 255);
+                var texture = new Texture($"tile {column} {row}", 4, 4, pixels);
+                var sprite = new Sprite(texture, new Rect(0f, 0f, 4f, 4f), new Vector2(0f, 1f), 1f, name: texture.name);
+                tiles.Add(new LevelBlueprint.Tile(sprite, new Vector2(-4f + 4f * column, 4f - 4f * row)));
+            }
+        }
+        return new LevelBlueprint { backgroundChunks = tiles, backgroundColor = backgroundColor, edgePixelSize = 200f, pixelsPerUnit = 100f };
+    }
 
-        Assert.Equal(new Vector3(3800f, 400f, 0f), border.top.transform.localScale);
-        Assert.Equal(new Vector3(0f, 12f, 0f), border.top.transform.localPosition);
-        Assert.Equal(new Vector3(0f, -12f, 0f), border.bottom.transform.localPosition);
-        Assert.Equal(new Vector3(400f, 2000f, 0f), border.right.transform.localScale);
-        Assert.Equal(new Vector3(17f, 0f, 0f), border.right.transform.localPosition);
-        Assert.Equal(new Vector3(-17f, 0f, 0f), border.left.transform.localPosition);
-        // The strips meet the background's edges and close the corners.
-        Assert.Equal(15f, border.right.bounds.xMin, 4);
-        Assert.Equal(10f, border.top.bounds.yMin, 4);
-        Assert.Equal(19f, border.top.bounds.xMax, 4);
-        Assert.All(new[] { border.top, border.right, border.bottom, border.left }, strip => Assert.Equal(colour, strip.color));
+    // The texel an unrotated renderer shows at a world point (channel 0 red, 3 alpha), or null where it draws nothing.
+    static byte? TexelAt(SpriteRenderer renderer, Vector2 point, int channel)
+    {
+        Rect b = renderer.bounds;
+        if (point.X <= b.xMin || point.X >= b.xMax || point.Y <= b.yMin || point.Y >= b.yMax)
+            return null;
+        float u = (point.X - b.xMin) / b.width, v = (point.Y - b.yMin) / b.height;
+        Sprite sprite = renderer.sprite!;
+        int x = (int)(sprite.rect.x + (renderer.flipX ? 1f - u : u) * sprite.rect.width);
+        int y = (int)(sprite.rect.y + (renderer.flipY ? 1f - v : v) * sprite.rect.height);
+        return sprite.texture.pixels[(y * sprite.texture.width + x) * 4 + channel];
+    }
+
+    static float Mirrored(float at) => at < -4f ? -8f - at : at > 4f ? 8f - at : at;
+
+    [Fact]
+    public void TheGroundGoesOnMirroredPastEveryEdgeAndCornerForAWholeMapWidth()
+    {
+        Level level = _world.Play(TiledMap());
+        LevelBackground border = level.GetComponentInChildren<LevelBackground>()!;
+        SpriteRenderer[] strips = [border.top, border.right, border.bottom, border.left];
+        List<SpriteRenderer> ground = level.GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.sortingLayer == LevelDrawLayers.background && !strips.Contains(r)).ToList();
+
+        // Every texel centre of the 24 x 24 units around the map, outside the map itself.
+        for (float x = -11.5f; x < 12f; x++)
+        {
+            for (float y = -11.5f; y < 12f; y++)
+            {
+                if (MathF.Abs(x) < 4f && MathF.Abs(y) < 4f)
+                    continue;
+                var point = new Vector2(x, y);
+                byte?[] shown = ground.Select(r => TexelAt(r, point, 0)).Where(t => t is not null).ToArray();
+                var mirrored = new Vector2(Mirrored(x), Mirrored(y));
+                byte? map = level.backgroundChunks.Select(r => TexelAt(r, mirrored, 0)).Single(t => t is not null);
+                Assert.True(shown.Length == 1 && shown[0] == map, $"At {point}: {shown.Length} pictures, showing {string.Join(", ", shown)}; the map shows {map} at {mirrored}.");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheVeilOverTheMarginIsClearAtTheEdgeAndDeepensOutwardAlikeOnEverySideInTheLevelsColourShaded()
+    {
+        var colour = new Color(0.2f, 0.6f, 0.4f);
+        Level level = _world.Play(TiledMap(colour));
+        LevelBackground border = level.GetComponentInChildren<LevelBackground>()!;
+        // Past the edge, in world units: edgePixelSize is 2, the margin 8 wide.
+        float[] distances = [0.01f, 1f, 2f, 4f, 7.9f];
+        float[] Opacities(SpriteRenderer strip, Func<float, Vector2> at) => distances.Select(d => TexelAt(strip, at(4f + d), 3)!.Value / 255f).ToArray();
+
+        float[] right = Opacities(border.right, e => new(e, 0.5f));
+        Assert.Equal(right, Opacities(border.left, e => new(-e, 0.5f)));
+        Assert.Equal(right, Opacities(border.top, e => new(0.5f, e)));
+        Assert.Equal(right, Opacities(border.bottom, e => new(0.5f, -e)));
+        Assert.Equal(0f, right[0], 0.01f);
+        Assert.True(right.Zip(right.Skip(1)).All(p => p.First < p.Second), string.Join(", ", right));
+        // Half the veil is on by edgePixelSize; none of it is opaque.
+        Assert.InRange(right[2], border.veilOpacity / 2f - 0.02f, border.veilOpacity);
+        Assert.InRange(right[^1], right[2], border.veilOpacity);
+        Assert.All(new[] { border.top, border.right, border.bottom, border.left }, strip => Assert.Equal(new Color(0.1f, 0.3f, 0.2f, 1f), strip.color));
     }
 
     [Fact]
@@ -112,9 +169,12 @@ public sealed class LevelContentTests
 
         level.background!.sprite = LevelPictures.Sprite(1000f, 1000f);
         border.UpdateBackground();
+        _world.Step();
 
-        Assert.Equal(new Vector3(0f, 7f, 0f), border.top.transform.localPosition);
-        Assert.Equal(new Vector3(1800f, 400f, 0f), border.top.transform.localScale);
+        List<SpriteRenderer> mirrored = border.GetComponentsInChildren<SpriteRenderer>().Where(r => r.sprite == level.background.sprite).ToList();
+        Assert.Equal(8, mirrored.Count);
+        Assert.Equal(new Rect(-15f, -15f, 30f, 30f), mirrored.Select(r => r.bounds).Aggregate((a, b) => a.Union(b)));
+        Assert.Equal(new Rect(5f, -15f, 10f, 30f), border.right.bounds);
     }
 
     [Fact]

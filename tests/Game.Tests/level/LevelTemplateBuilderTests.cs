@@ -88,7 +88,7 @@ public sealed class LevelTemplateBuilderTests
 
         Assert.Equal(
             ["Background Picture", "Sprite", "tree", "Sprite", "Sprite", "Sprite", "Sprite", "fence", "Blocker"],
-            DrawnNames(backend).Where(n => n is not ("Top" or "Right" or "Bottom" or "Left")));
+            DrawnNames(backend));
         Assert.Equal(["far walker", "Painter", "Baker Mila", "walker", "Postman"], DrawnCharacters(backend));
 
         level.targets[0].transform.SetParent(level.aboveBlocker);
@@ -98,8 +98,9 @@ public sealed class LevelTemplateBuilderTests
         Assert.Equal(["fence", "Blocker", "Sprite"], DrawnNames(backend).TakeLast(3));
     }
 
+    // Leaving out the border: the veil and the mirrored ground around the map.
     static IEnumerable<string> DrawnNames(HeadlessRenderBackend backend) =>
-        backend.targets.Single().sprites.Select(s => s.renderer.name);
+        backend.targets.Single().sprites.Where(s => s.renderer.GetComponentInParent<LevelBackground>() is null).Select(s => s.renderer.name);
 
     // The characters (static and findable) in draw order, named by their own objects.
     static string[] DrawnCharacters(HeadlessRenderBackend backend) => backend.targets.Single().sprites

@@ -41,7 +41,8 @@ public static class TargetBarBuilder
         content.sizeDelta = new Vector2(0f, contentHeight);
         content.anchoredPosition = new Vector2(0f, contentHeight);
 
-        ScrollRect scroll = root.sceneObject.AddComponent<ScrollRect>();
+        TargetBarScroll scroll = root.sceneObject.AddComponent<TargetBarScroll>();
+        scroll.wheelStep = TargetBarTuning.cellWidth + TargetBarTuning.cellSpacing;
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = true;
@@ -181,6 +182,9 @@ public static class TargetBarBuilder
         TargetCellButton button = buttonRect.sceneObject.AddComponent<TargetCellButton>();
         button.container = container;
         button.targetGraphic = card;
+        // A cell is for the mouse: a click leaves no keyboard selection behind, as the arrows and
+        // Enter belong to the map.
+        button.navigation.mode = NavigationMode.None;
         ColorBlock colors = ColorBlock.defaultColorBlock;
         colors.pressedColor = TargetBarTuning.cellPressedColor;
         // The selected cell is not interactable; it must not look greyed out for that.

@@ -1,5 +1,6 @@
 // The target bar: cells ordered not-found first, the lift of the selected cell, the found flip,
-// and the pooling of cell cameras as cells scroll or move in and out of the visible window.
+// the pooling of cell cameras as cells scroll or move in and out of the visible window, and the
+// mouse wheel over the bar.
 using System.Numerics;
 
 public sealed class TargetBarTests : IDisposable
@@ -142,6 +143,31 @@ public sealed class TargetBarTests : IDisposable
         Assert.Equal(-1, bar.selectedIndex);
         Assert.All(bar.cells, c => Assert.Contains(c.targetCamera, cameras));
         Assert.Single(bar.cameraPool);
+    }
+
+    // Twenty cells 216 apart: the content is 4366 wide in a 1872 viewport, so its far end is at -2494.
+    [Theory]
+    [InlineData(new[] { -1f }, 0f, -216f)]
+    [InlineData(new[] { -1f, -1f, -1f }, 0f, -648f)]
+    [InlineData(new[] { 0f }, -1f, -216f)]
+    [InlineData(new[] { -3f, 1f }, 0f, -432f)]
+    [InlineData(new[] { 1f }, 0f, 0f)]
+    [InlineData(new[] { -30f }, 0f, -2494f)]
+    public void TheWheelOverTheBarScrollsItACellPerNotchUpToItsEnds(float[] notchesPerFrame, float tilt, float x)
+    {
+        TargetBar bar = _world.BuildBar(_world.PlayLevel("ABCDEFGHIJKLMNOPQRST"));
+        _world.Step();
+        InputState input = InputState.Of(_world.engine);
+        input.SetMouse(bar.cells[1].rectTransform.LocalPointToScreenPoint(Vector2.Zero), leftDown: false);
+
+        foreach (float notches in notchesPerFrame)
+        {
+            input.AddScroll(new Vector2(tilt, notches));
+            _world.Step();
+        }
+        _world.Step(4);
+
+        Assert.Equal(x, bar.cellsContainer.anchoredPosition.X, 3);
     }
 
     IEnumerable<int> CellsWithCamera(TargetBar bar) => Enumerable.Range(0, bar.cells.Count).Where(i => bar.cells[i].targetCamera is not null);
