@@ -14,7 +14,7 @@ using Tarnquill.TarnquillCode.Serialization;
 
 public sealed partial class SaveManager : Singleton<SaveManager>
 {
-    const int _currentSaveVersion = 1;
+    internal const int _currentSaveVersion = 1;
     const string CloudSlotId = "Slot0";
     const int GoldPerCompletedLevel = 700;
     const int GoldPerUnlockedLevel = 300;
