@@ -85,6 +85,24 @@ public sealed class CloudSlotFaultTests : IDisposable
         Assert.Equal(stored, store.slots[PersistenceHarness.Slot]);
     }
 
+    [Fact]
+    public void ACopyWithABadMemberIsMergedWithTheRestOfItsProgressAndKeptAsideFirst()
+    {
+        _harness.LoadProfile("p1");
+        byte[] remote = Encoding.UTF8.GetBytes("{" + Progress + ",\"gold\":3000000000}");
+        store.writeConflict = new BlobConflict(PersistenceHarness.CloudBytes(saveManager.currentRecordData), remote);
+
+        _harness.RunInFrame(saveManager.Save);
+        _harness.Settle();
+
+        SaveData merged = _harness.StoredRecord();
+        Assert.Equal((2147483647, 4), (merged.gold, merged.highestUnlockedLevel));
+        Assert.Equal([true, false, true], merged.LevelDataForIdentifier("harbour")!.targetsFound!);
+        string keptAside = Assert.Single(Directory.GetFiles(_harness.dataDirectory, "Slot0.before-repair-*"));
+        Assert.EndsWith("-remote", keptAside);
+        Assert.Equal(remote, File.ReadAllBytes(keptAside));
+    }
+
     // Texts that are no record at all share one fate: kept aside, never written over.
     [Theory]
     [InlineData("""{"gold":12000,"levelsData":[{"identif""")]
