@@ -256,7 +256,7 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
         return stored;
     }
 
-    bool KeepAsideIfRepaired(string slot, T record, byte[]? bytes, string side) =>
+    static bool KeepAsideIfRepaired(string slot, T record, byte[]? bytes, string side) =>
         !LogRepairs(slot, record) || KeepAside(slot, bytes, AsideKind.BeforeRepair, side);
 
     // True when the record was not read as stored.
