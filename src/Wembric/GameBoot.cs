@@ -95,6 +95,8 @@ public static class GameBoot
         yield return access;
         PlatformProfile profile = access.Result.data ?? throw new InvalidOperationException($"The local profile could not be opened: {access.Result.error}");
         yield return saves.SetCurrentRecordID(profile.playerId);
+        if (StartingUnlocks.Grant(saves.currentRecordData, AppController.instance!.levelsData, level))
+            saves.Save();
         AnalyticsManager.instance?.SetProfileID(profile.playerId);
 
         AsyncOperation loading = engine.sceneManager.LoadSceneAsync(GameScene.path)!;

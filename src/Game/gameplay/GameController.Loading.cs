@@ -53,7 +53,9 @@ public sealed partial class GameController
         _levelState = new LevelState(level);
         SizeCoinPool();
         _levelSize = level.GetBackgroundSize() * pixelsPerUnit;
-        _currentPiecePosition = record.piecePosition;
+        // A stored place that the loupe does not have falls back to the nearest one it has.
+        _currentPiecePosition = Math.Clamp(record.piecePosition, 0, targetPoints.Length - 1);
+        record.piecePosition = _currentPiecePosition;
         UpdateLevelBounds();
         levelDuration = _levelState.duration;
         _currentGold = record.gold;

@@ -15,7 +15,6 @@ public sealed class LevelState
         if (level.zen || (level.daily && level.dailySeed != record.dailySeed))
             entry = null;
         PowerUpManager.instance?.StopActivePowerUp();
-        currentUnlockCount = entry?.unlockCount ?? 0;
         duration = entry?.duration ?? 0f;
 
         bool restoreFlags = entry is not null && !level.tutorial && !level.zen;
@@ -28,10 +27,13 @@ public sealed class LevelState
             if (!restoreFlags || saved is null || i >= saved.Length || !saved[i])
                 continue;
             targetState.state = TargetState.State.Found;
+            currentUnlockCount++;
             target.SetFound(first: false);
             if (target.category is not null && level.categoryNotebook is not null)
                 level.categoryNotebook.SetFound(target, i, justFound: false);
         }
+        // The found count is the number of found flags, as the record defines it; the stored count
+        // is not trusted on its own, so a damaged one can neither complete nor block the level.
         totalUnlockCount = level.targets.Count;
         _targetsFound = new bool[totalUnlockCount];
     }
@@ -62,12 +64,12 @@ public sealed class LevelState
 
         SaveData record = CurrentRecord();
         int goldReward = target.goldReward;
-        record.gold += goldReward;
+        record.gold = CurrencyManager.Add(record.gold, goldReward);
         AnalyticsManager.instance?.CoinsEarned(goldReward, record.gold);
         if (level.daily)
             record.dailySeed = level.dailySeed;
         else if (target.category is not null)
-            record.powerUpCurrency += target.powerUpCurrencyReward;
+            record.powerUpCurrency = CurrencyManager.Add(record.powerUpCurrency, target.powerUpCurrencyReward);
 
         LevelSaveData entry = FindOrCreateEntry(record);
         entry.unlockCount = currentUnlockCount;

@@ -3,9 +3,10 @@
 // "SaveTime" (ISO 8601 with offset), then each ExtraData member; reading takes the members in any
 // order, leaves missing ones at their new-record values and keeps unknown ones in ExtraData.
 // The legacy form ("game.dat", older versions): the fields only; unknown members are skipped.
-// Reading is strict in both: a member of the wrong JSON type, a number out of range, or null where
-// a list, an entry or an identifier belongs fails the whole read with a JsonException, so that a
-// damaged record is never taken for a sound one.
+// One bad member never costs the rest of the record (RecordValueReader): it is read as near to
+// what was stored as its type allows, and each such change is listed in the record's ReadRepairs.
+// Only a text that is not a JSON object fails the read (a JsonException); in the legacy form a
+// bad member fails it too.
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -90,55 +91,65 @@ public sealed class SaveDataJsonConverter : JsonConverter<SaveData>
 
     public override SaveData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        Expect(ref reader, JsonTokenType.StartObject, "the record");
+        if (reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException($"The record must be a JSON object, found {reader.TokenType}.");
         var record = new SaveData();
+        var values = new RecordValueReader();
         while (NextMember(ref reader, out string name))
         {
-            if (ReadField(ref reader, name, record))
+            if (ReadField(ref reader, values, name, record))
                 continue;
             if (_legacyForm)
                 reader.Skip();
             else
                 (record.ExtraData ??= new Dictionary<string, JsonElement>())[name] = JsonElement.ParseValue(ref reader);
         }
+        if (values.repairs.Count == 0)
+            return record;
+        // The legacy file is left as it stands when it cannot be read, and rewriting it could
+        // lose what was changed on reading: there, a bad member still fails the whole file.
+        if (_legacyForm)
+            throw new JsonException(values.repairs[0]);
+        record.ReadRepairs = values.repairs;
         return record;
     }
 
     // Reads the value of a known member into the record; false for a member the form does not know.
-    bool ReadField(ref Utf8JsonReader reader, string name, SaveData record)
+    // A value of the wrong type takes the field's value in a record the game creates.
+    bool ReadField(ref Utf8JsonReader reader, RecordValueReader values, string name, SaveData record)
     {
         switch (name)
         {
-            case "saveVersion": record.saveVersion = ReadInt32(ref reader, name); return true;
-            case "timestamp": record.timestamp = ReadInt64(ref reader, name); return true;
-            case "played": record.played = ReadInt64(ref reader, name); return true;
-            case "languageOverrideCode": record.languageOverrideCode = ReadString(ref reader, name, allowNull: true); return true;
-            case "allowNotifications": record.allowNotifications = ReadBoolean(ref reader, name); return true;
-            case "tutorialCompleted": record.tutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "collectibleTutorialCompleted": record.collectibleTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "doorTutorialCompleted": record.doorTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "dailyTutorialCompleted": record.dailyTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "zenTutorialCompleted": record.zenTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "photoTutorialCompleted": record.photoTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "powerupStoreTutorialCompleted": record.powerupStoreTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "categoryTutorialCompleted": record.categoryTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "categoryCompletedTutorialCompleted": record.categoryCompletedTutorialCompleted = ReadBoolean(ref reader, name); return true;
-            case "photoTutorialPieces": record.photoTutorialPieces = ReadInt32(ref reader, name); return true;
-            case "piecePosition": record.piecePosition = ReadInt32(ref reader, name); return true;
-            case "gold": record.gold = ReadInt32(ref reader, name); return true;
-            case "lastPlayedLevel": record.lastPlayedLevel = ReadInt32(ref reader, name); return true;
-            case "highestUnlockedLevel": record.highestUnlockedLevel = ReadInt32(ref reader, name); return true;
-            case "highestPlayedLevel": record.highestPlayedLevel = ReadInt32(ref reader, name); return true;
-            case "dailySpinTimestamp": record.dailySpinTimestamp = ReadInt64(ref reader, name); return true;
-            case "dailySeed": record.dailySeed = ReadInt64(ref reader, name); return true;
-            case "dailyCollectibleCounter": record.dailyCollectibleCounter = ReadInt32(ref reader, name); return true;
-            case "dailyRewardTimestamp": record.dailyRewardTimestamp = ReadInt64(ref reader, name); return true;
-            case "dailyRewardDay": record.dailyRewardDay = ReadInt32(ref reader, name); return true;
-            case "powerUpCurrency": record.powerUpCurrency = ReadInt32(ref reader, name); return true;
-            case "powerUpData": record.powerUpData = ReadPowerUps(ref reader); return true;
-            case "levelsData": record.levelsData = ReadLevels(ref reader); return true;
-            case "collectiblesUnlocked": record.collectiblesUnlocked = ReadStrings(ref reader, name); return true;
-            case "SaveTime" when !_legacyForm: record.SaveTime = ReadDateTimeOffset(ref reader, name); return true;
+            case "saveVersion": record.saveVersion = values.Int32(ref reader, name, SaveManager._currentSaveVersion); return true;
+            case "timestamp": record.timestamp = values.Int64(ref reader, name); return true;
+            case "played": record.played = values.Int64(ref reader, name); return true;
+            case "languageOverrideCode": record.languageOverrideCode = values.String(ref reader, name, fallback: null); return true;
+            case "allowNotifications": record.allowNotifications = values.Boolean(ref reader, name); return true;
+            case "tutorialCompleted": record.tutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "collectibleTutorialCompleted": record.collectibleTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "doorTutorialCompleted": record.doorTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "dailyTutorialCompleted": record.dailyTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "zenTutorialCompleted": record.zenTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "photoTutorialCompleted": record.photoTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "powerupStoreTutorialCompleted": record.powerupStoreTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "categoryTutorialCompleted": record.categoryTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "categoryCompletedTutorialCompleted": record.categoryCompletedTutorialCompleted = values.Boolean(ref reader, name); return true;
+            case "photoTutorialPieces": record.photoTutorialPieces = values.Int32(ref reader, name); return true;
+            case "piecePosition": record.piecePosition = values.Int32(ref reader, name); return true;
+            case "gold": record.gold = values.Int32(ref reader, name); return true;
+            case "lastPlayedLevel": record.lastPlayedLevel = values.Int32(ref reader, name); return true;
+            case "highestUnlockedLevel": record.highestUnlockedLevel = values.Int32(ref reader, name); return true;
+            case "highestPlayedLevel": record.highestPlayedLevel = values.Int32(ref reader, name); return true;
+            case "dailySpinTimestamp": record.dailySpinTimestamp = values.Int64(ref reader, name); return true;
+            case "dailySeed": record.dailySeed = values.Int64(ref reader, name); return true;
+            case "dailyCollectibleCounter": record.dailyCollectibleCounter = values.Int32(ref reader, name); return true;
+            case "dailyRewardTimestamp": record.dailyRewardTimestamp = values.Int64(ref reader, name); return true;
+            case "dailyRewardDay": record.dailyRewardDay = values.Int32(ref reader, name); return true;
+            case "powerUpCurrency": record.powerUpCurrency = values.Int32(ref reader, name); return true;
+            case "powerUpData": record.powerUpData = ReadPowerUps(ref reader, values); return true;
+            case "levelsData": record.levelsData = ReadLevels(ref reader, values); return true;
+            case "collectiblesUnlocked": record.collectiblesUnlocked = ReadStrings(ref reader, values, name); return true;
+            case "SaveTime" when !_legacyForm: record.SaveTime = values.DateTime(ref reader, name); return true;
             default: return false;
         }
     }
@@ -163,20 +174,24 @@ public sealed class SaveDataJsonConverter : JsonConverter<SaveData>
         writer.WriteEndObject();
     }
 
-    static List<PowerUpSaveData> ReadPowerUps(ref Utf8JsonReader reader)
+    // An entry that is not an object is left out; the others keep their order.
+    static List<PowerUpSaveData> ReadPowerUps(ref Utf8JsonReader reader, RecordValueReader values)
     {
-        Expect(ref reader, JsonTokenType.StartArray, "powerUpData");
         var powerUps = new List<PowerUpSaveData>();
-        while (NextElement(ref reader))
+        if (!values.StartsArray(ref reader, "powerUpData"))
+            return powerUps;
+        for (int i = 0; NextElement(ref reader); i++)
         {
-            Expect(ref reader, JsonTokenType.StartObject, "a powerUpData entry");
+            string at = $"powerUpData[{i}]";
+            if (!values.StartsObject(ref reader, at))
+                continue;
             var powerUp = new PowerUpSaveData();
             while (NextMember(ref reader, out string name))
             {
                 switch (name)
                 {
-                    case "type": powerUp.type = (PowerUpType)ReadInt32(ref reader, name); break;
-                    case "count": powerUp.count = ReadInt32(ref reader, name); break;
+                    case "type": powerUp.type = (PowerUpType)values.Int32(ref reader, $"{at}.type"); break;
+                    case "count": powerUp.count = values.Int32(ref reader, $"{at}.count"); break;
                     default: reader.Skip(); break;
                 }
             }
@@ -185,22 +200,25 @@ public sealed class SaveDataJsonConverter : JsonConverter<SaveData>
         return powerUps;
     }
 
-    static List<LevelSaveData> ReadLevels(ref Utf8JsonReader reader)
+    static List<LevelSaveData> ReadLevels(ref Utf8JsonReader reader, RecordValueReader values)
     {
-        Expect(ref reader, JsonTokenType.StartArray, "levelsData");
         var levels = new List<LevelSaveData>();
-        while (NextElement(ref reader))
+        if (!values.StartsArray(ref reader, "levelsData"))
+            return levels;
+        for (int i = 0; NextElement(ref reader); i++)
         {
-            Expect(ref reader, JsonTokenType.StartObject, "a levelsData entry");
+            string at = $"levelsData[{i}]";
+            if (!values.StartsObject(ref reader, at))
+                continue;
             var level = new LevelSaveData();
             while (NextMember(ref reader, out string name))
             {
                 switch (name)
                 {
-                    case "identifier": level.identifier = ReadString(ref reader, name, allowNull: false)!; break;
-                    case "unlockCount": level.unlockCount = ReadInt32(ref reader, name); break;
-                    case "targetsFound": level.targetsFound = ReadBooleans(ref reader, name); break;
-                    case "duration": level.duration = ReadSingle(ref reader, name); break;
+                    case "identifier": level.identifier = values.String(ref reader, $"{at}.identifier", fallback: "")!; break;
+                    case "unlockCount": level.unlockCount = values.Int32(ref reader, $"{at}.unlockCount"); break;
+                    case "targetsFound": level.targetsFound = ReadFlags(ref reader, values, $"{at}.targetsFound"); break;
+                    case "duration": level.duration = values.Single(ref reader, $"{at}.duration"); break;
                     default: reader.Skip(); break;
                 }
             }
@@ -209,24 +227,32 @@ public sealed class SaveDataJsonConverter : JsonConverter<SaveData>
         return levels;
     }
 
-    static bool[]? ReadBooleans(ref Utf8JsonReader reader, string name)
+    // A flag's place is a target's identity, so a bad flag reads as not found instead of being left out.
+    static bool[]? ReadFlags(ref Utf8JsonReader reader, RecordValueReader values, string path)
     {
         if (reader.TokenType == JsonTokenType.Null)
             return null;
-        Expect(ref reader, JsonTokenType.StartArray, name);
-        var values = new List<bool>();
-        while (NextElement(ref reader))
-            values.Add(ReadBoolean(ref reader, name));
-        return values.ToArray();
+        var flags = new List<bool>();
+        if (!values.StartsArray(ref reader, path))
+            return [];
+        for (int i = 0; NextElement(ref reader); i++)
+            flags.Add(values.Boolean(ref reader, $"{path}[{i}]"));
+        return flags.ToArray();
     }
 
-    static List<string> ReadStrings(ref Utf8JsonReader reader, string name)
+    static List<string> ReadStrings(ref Utf8JsonReader reader, RecordValueReader values, string path)
     {
-        Expect(ref reader, JsonTokenType.StartArray, name);
-        var values = new List<string>();
-        while (NextElement(ref reader))
-            values.Add(ReadString(ref reader, name, allowNull: false)!);
-        return values;
+        var strings = new List<string>();
+        if (!values.StartsArray(ref reader, path))
+            return strings;
+        for (int i = 0; NextElement(ref reader); i++)
+        {
+            if (reader.TokenType == JsonTokenType.String)
+                strings.Add(reader.GetString()!);
+            else
+                values.Drop(ref reader, $"{path}[{i}]", "is not an identifier");
+        }
+        return strings;
     }
 
     // Moves to the next member's value; false at the end of the object.
@@ -255,57 +281,4 @@ public sealed class SaveDataJsonConverter : JsonConverter<SaveData>
         if (!reader.Read())
             throw new JsonException("The record ends too early.");
     }
-
-    static void Expect(ref Utf8JsonReader reader, JsonTokenType token, string what)
-    {
-        if (reader.TokenType != token)
-            throw new JsonException($"Expected {token} for {what}, found {reader.TokenType}.");
-    }
-
-    static int ReadInt32(ref Utf8JsonReader reader, string name)
-    {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value))
-            throw Invalid(ref reader, name, "a 32-bit integer");
-        return value;
-    }
-
-    static long ReadInt64(ref Utf8JsonReader reader, string name)
-    {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt64(out long value))
-            throw Invalid(ref reader, name, "a 64-bit integer");
-        return value;
-    }
-
-    static float ReadSingle(ref Utf8JsonReader reader, string name)
-    {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float value) || !float.IsFinite(value))
-            throw Invalid(ref reader, name, "a finite number");
-        return value;
-    }
-
-    static bool ReadBoolean(ref Utf8JsonReader reader, string name) => reader.TokenType switch
-    {
-        JsonTokenType.True => true,
-        JsonTokenType.False => false,
-        _ => throw Invalid(ref reader, name, "true or false"),
-    };
-
-    static string? ReadString(ref Utf8JsonReader reader, string name, bool allowNull)
-    {
-        if (reader.TokenType == JsonTokenType.String)
-            return reader.GetString();
-        if (allowNull && reader.TokenType == JsonTokenType.Null)
-            return null;
-        throw Invalid(ref reader, name, allowNull ? "a string or null" : "a string");
-    }
-
-    static DateTimeOffset ReadDateTimeOffset(ref Utf8JsonReader reader, string name)
-    {
-        if (reader.TokenType != JsonTokenType.String || !reader.TryGetDateTimeOffset(out DateTimeOffset value))
-            throw Invalid(ref reader, name, "an ISO 8601 date-time");
-        return value;
-    }
-
-    static JsonException Invalid(ref Utf8JsonReader reader, string name, string expected) =>
-        new($"\"{name}\" must be {expected} (found {reader.TokenType}).");
 }

@@ -14,11 +14,12 @@ using Tarnquill.TarnquillCode.Serialization;
 
 public sealed partial class SaveManager : Singleton<SaveManager>
 {
-    const int _currentSaveVersion = 1;
+    internal const int _currentSaveVersion = 1;
     const string CloudSlotId = "Slot0";
     const int GoldPerCompletedLevel = 700;
     const int GoldPerUnlockedLevel = 300;
 
+    // Play-clock seconds at the last save or change of record: the base of the play-time count.
     double _lastSaveTime;
     bool _isSaving;
     bool _saveQueued;
@@ -40,6 +41,9 @@ public sealed partial class SaveManager : Singleton<SaveManager>
             return;
         _legacyRecordsFilePath = PlatformServices.current.dataDirectory + "/game.dat";
     }
+
+    // The play time counts every frame while the save manager is there, that is the whole run.
+    protected override void Update() => playClock.Count(engine.time);
 
     /// <summary>A new record: current generation, stamped with the device time, all else as constructed.</summary>
     public static SaveData CreateSaveData() => new()
@@ -70,7 +74,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         try
         {
             currentRecordID = recordID;
-            _lastSaveTime = engine.time.unscaledTimeAsDouble;
+            _lastSaveTime = playClock.SecondsPlayed(engine.time);
             _legacyRecordAwaitingWrite = null;
             await InitializePlayerModel(recordID);
             await CarryOverLegacyRecord(recordID);
@@ -166,7 +170,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         {
             SaveData saving = currentRecordData;
             saving.timestamp = DeviceClock.current.unixSeconds;
-            double now = engine.time.unscaledTimeAsDouble;
+            double now = playClock.SecondsPlayed(engine.time);
             saving.played += (long)Math.Floor(now - _lastSaveTime);
             _lastSaveTime = now;
 
@@ -239,6 +243,8 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         }
         return true;
     }
+
+    PlayClock playClock => engine.GetClassState<PlayClock>();
 
     static PlayerModel<SaveData> Model() =>
         PlayerModel<SaveData>.instance ?? throw new InvalidOperationException("No player model is in the scene.");

@@ -15,6 +15,9 @@ public static class CurrencyManager
         return (int)Math.Clamp(total, int.MinValue, maxGold);
     }
 
+    /// <summary>balance + amount without the cap, held at the ends of the 32-bit range instead of wrapping around.</summary>
+    public static int Add(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
+
     /// <summary>The gold counter's text: the whole number below 10000, else thousands with at most one decimal and "K" (12345 is "12.3K").</summary>
     public static string GetGoldDisplayAmount(int currentGold) => currentGold < 10000
         ? currentGold.ToString("0", CultureInfo.InvariantCulture)

@@ -80,6 +80,20 @@ public sealed class CloudSaveDevice
             engine.Step(0.125f);
     }
 
+    /// <summary>Asks the save manager to save and waits until no save is in flight, whatever came of it.</summary>
+    public void TrySave()
+    {
+        engine.MakeCurrent();
+        saveManager.StartRoutine(NextFrame(saveManager.Save));
+        for (int i = 0; i < 40; i++)
+        {
+            engine.Step(0.125f);
+            Thread.Sleep(1);
+        }
+    }
+
+    public bool LoggedContaining(string text) => engine.log.recent.Any(entry => entry.message.Contains(text));
+
     public bool Logged(string message)
     {
         foreach (DebugLog.LogEntry entry in engine.log.recent)

@@ -72,9 +72,11 @@ public sealed class LevelStateTests : IDisposable
 
     static string Flags(bool[]? flags) => flags is null ? "null" : string.Concat(flags.Select(f => f ? 'F' : 'U'));
 
+    // The found count is the number of restored finds, so the tutorial, whose finds are never
+    // restored, counts none.
     [Theory]
     [InlineData(false, false, false, 0, 2, 42.5f, "FUFU")]
-    [InlineData(true, false, false, 0, 2, 42.5f, "UUUU")]
+    [InlineData(true, false, false, 0, 0, 42.5f, "UUUU")]
     [InlineData(false, true, false, 0, 0, 0f, "UUUU")]
     [InlineData(false, false, true, 100, 2, 42.5f, "FUFU")]
     [InlineData(false, false, true, 101, 0, 0f, "UUUU")]

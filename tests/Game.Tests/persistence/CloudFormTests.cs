@@ -92,35 +92,13 @@ public sealed class CloudFormTests
     }
 
     [Theory]
-    [InlineData("""{"gold":"5"}""")]
-    [InlineData("""{"gold":1.5}""")]
-    [InlineData("""{"gold":2147483648}""")]
-    [InlineData("""{"gold":1e3}""")]
-    [InlineData("""{"timestamp":9223372036854775808}""")]
-    [InlineData("""{"played":-9223372036854775809}""")]
-    [InlineData("""{"tutorialCompleted":1}""")]
-    [InlineData("""{"tutorialCompleted":null}""")]
-    [InlineData("""{"languageOverrideCode":5}""")]
-    [InlineData("""{"powerUpData":null}""")]
-    [InlineData("""{"powerUpData":{}}""")]
-    [InlineData("""{"powerUpData":[null]}""")]
-    [InlineData("""{"powerUpData":[{"type":"Arrow"}]}""")]
-    [InlineData("""{"levelsData":[null]}""")]
-    [InlineData("""{"levelsData":[{"identifier":null}]}""")]
-    [InlineData("""{"levelsData":[{"targetsFound":[1]}]}""")]
-    [InlineData("""{"levelsData":[{"duration":1e39}]}""")]
-    [InlineData("""{"levelsData":[{"duration":"fast"}]}""")]
-    [InlineData("""{"collectiblesUnlocked":[null]}""")]
-    [InlineData("""{"collectiblesUnlocked":"card-owl"}""")]
-    [InlineData("""{"SaveTime":"yesterday"}""")]
-    [InlineData("""{"SaveTime":0}""")]
     [InlineData("""{"gold":1""")]
     [InlineData("""{"gold":1}}""")]
     [InlineData("""{"gold":1,}""")]
     [InlineData("""[]""")]
     [InlineData("""null""")]
     [InlineData("")]
-    public void AnUnreadableRecordIsAnErrorResultNeverARecord(string text)
+    public void ATextThatIsNoJsonObjectIsAnErrorResultNeverARecord(string text)
     {
         SerializationResultCheck.AssertError(KelvaneCloudSaveSource<SaveData>.LoadFromBytes(Encoding.UTF8.GetBytes(text)));
     }

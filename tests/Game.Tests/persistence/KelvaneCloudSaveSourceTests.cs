@@ -144,7 +144,7 @@ public sealed class KelvaneCloudSaveSourceTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableSlotContentIsKeptAsideBeforeTheNextSaveReplacesIt()
+    public void UnreadableSlotContentIsKeptAsideAndNotWrittenOverUntilTheSlotIsLoadedAgain()
     {
         byte[] damaged = Encoding.UTF8.GetBytes("""{"gold":12000,"levelsData":[{"identif""");
         store.slots["Slot0"] = damaged;
@@ -156,8 +156,14 @@ public sealed class KelvaneCloudSaveSourceTests : IDisposable
         string keptAside = Assert.Single(Directory.GetFiles(_harness.dataDirectory, "Slot0.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(keptAside));
         Assert.Contains(_harness.LogLines(), line => line.Contains("kept aside in") && line.Contains(keptAside));
-        Assert.True(saved.WasSuccessful);
-        Assert.Equal(3, _harness.StoredRecord().gold);
+        SerializationResultCheck.AssertError(saved);
+        Assert.Contains("is not written over", saved.ErrorCode);
+        Assert.Equal(damaged, store.slots["Slot0"]);
+
+        _harness.StoreRecord(new SaveData { gold = 8 });
+        Load();
+        Assert.True(Save(new SaveData { gold = 9 }).WasSuccessful);
+        Assert.Equal(9, _harness.StoredRecord().gold);
     }
 
     [Fact]
@@ -167,7 +173,7 @@ public sealed class KelvaneCloudSaveSourceTests : IDisposable
         string blocker = Path.Combine(_harness.dataDirectory, "not-a-folder");
         File.WriteAllText(blocker, "");
         PlatformServices.current.dataDirectory = Path.Combine(blocker, "data");
-        byte[] damaged = Encoding.UTF8.GetBytes("""{"gold":"lots"}""");
+        byte[] damaged = Encoding.UTF8.GetBytes("""{"gold":"lots""");
         store.slots["Slot0"] = damaged;
 
         SerializationResultCheck.AssertError(Load());

@@ -1,6 +1,7 @@
 // Damaged records fed to both readers: truncated at every length, bytes changed at random (seeded),
 // members of the wrong type and numbers out of range. Nothing may throw, nothing unreadable may be
-// taken for a record, and whatever is taken for one must write out and read back the same.
+// taken for a record, a bad member costs only itself, and whatever is taken for a record must
+// write out and read back the same.
 using System.Text;
 using System.Text.Json.Nodes;
 using Tarnquill.Kelvane.CloudSave;
@@ -43,7 +44,7 @@ public sealed class RecordFuzzTests
     }
 
     [Fact]
-    public void AMemberOfTheWrongTypeOrOutOfRangeFailsTheWholeRead()
+    public void AMemberOfTheWrongTypeOrOutOfRangeCostsOnlyItsOwnTopLevelMember()
     {
         string whole = PersistenceHarness.CloudText(TestRecords.Full());
         foreach ((string path, Func<string, bool> accepts) in MemberKinds())
@@ -54,9 +55,10 @@ public sealed class RecordFuzzTests
                 Replace(root, path, JsonNode.Parse(candidate));
                 SerializationResult<SaveData> result = Read(Encoding.UTF8.GetBytes(root.ToJsonString()));
 
-                Assert.True(result.WasSuccessful == accepts(candidate), $"{path} = {candidate}: {result.ErrorCode}");
-                if (result.WasSuccessful)
-                    AssertRoundTrips(result.Data!);
+                Assert.True(result.WasSuccessful, $"{path} = {candidate}: {result.ErrorCode}");
+                Assert.True(result.Data!.ReadRepairs is null == accepts(candidate), $"{path} = {candidate}: repairs {result.Data.ReadRepairs?.FirstOrDefault()}");
+                AssertRoundTrips(result.Data);
+                AssertSameOutside(path.Split('/')[0], JsonNode.Parse(whole)!.AsObject(), result.Data);
             }
         }
     }
@@ -128,6 +130,14 @@ public sealed class RecordFuzzTests
         yield return ("collectiblesUnlocked/0", c => c == "\"text\"");
         yield return ("seasonPass", _ => true);
         yield return ("seasonPass/claimed/0", _ => true);
+    }
+
+    static void AssertSameOutside(string member, JsonObject original, SaveData read)
+    {
+        JsonObject written = JsonNode.Parse(KelvaneCloudSaveSource<SaveData>.GetBytes(read))!.AsObject();
+        original.Remove(member);
+        written.Remove(member);
+        Assert.True(JsonNode.DeepEquals(original, written), $"{member}: the rest of the record changed");
     }
 
     static void Replace(JsonObject root, string path, JsonNode? value)

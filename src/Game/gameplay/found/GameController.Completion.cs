@@ -26,7 +26,7 @@ public sealed partial class GameController
         LevelData[] levels = levelsData.levels;
         int i = _levelIndex;
         if (_levelState.currentUnlockCount >= _levelData.nextLevelUnlock
-            && i >= SaveManager.instance!.currentRecordData.highestUnlockedLevel
+            && i >= UnlockedLevelIndex(SaveManager.instance!.currentRecordData)
             && (i + 1 >= levels.Length || !levels[i + 1].hidden))
             LevelUnlocked();
     }
@@ -34,7 +34,7 @@ public sealed partial class GameController
     public void LevelUnlocked()
     {
         SaveData record = SaveManager.instance!.currentRecordData;
-        record.highestUnlockedLevel++;
+        record.highestUnlockedLevel = UnlockedLevelIndex(record) + 1;
         SaveManager.instance.Save();
         LevelData[] levels = levelsData.levels;
         if (record.highestUnlockedLevel >= PlayableLevelCount(levels))
@@ -74,6 +74,10 @@ public sealed partial class GameController
         RatingsManager? ratings = RatingsManager.instance;
         ratings?.StartRoutine(ratings.ReviewRequestRoutine());
     }
+
+    // The stored index, read as at least the first level (always open) and below the largest
+    // index, so that a damaged one cannot index outside the catalogue or wrap around.
+    static int UnlockedLevelIndex(SaveData record) => Math.Clamp(record.highestUnlockedLevel, 0, int.MaxValue - 1);
 
     static int PlayableLevelCount(LevelData[] levels)
     {

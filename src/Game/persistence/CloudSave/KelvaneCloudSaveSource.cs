@@ -3,9 +3,13 @@
 // copy and the cloud copy diverged, the parameters' resolver decides what to keep or merges, and
 // the slot is told before the call returns. Every platform failure, and any exception on the way,
 // comes back as an error result.
-// Two rules keep a player's progress recoverable whatever the slot holds:
-// - slot content that cannot be read is first copied aside, to "<slot>.unreadable-<UTC time>" in
-//   the data directory, before anything may replace it;
+// Rules that keep a player's progress recoverable whatever the slot holds:
+// - a record read with members that had to be changed (see SaveDataJsonConverter) is played, and
+//   the slot's stored text is copied aside, to "<slot>.before-repair-<UTC time>" in the data
+//   directory, before the first write that replaces it; a write is refused while that copy fails;
+// - slot content that cannot be read at all is copied aside ("<slot>.unreadable-<UTC time>") and
+//   is never written over for the rest of the run: it stays the newest copy, and saves fail with
+//   a message saying so, until the next load of the slot;
 // - after a load that could not look at the slot (the platform failed), the next write looks
 //   first, and treats what it finds as a conflict with the record being written, so that a fresh
 //   record never silently replaces stored progress.
@@ -26,6 +30,8 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
     }
 
     readonly HashSet<string> _slotsToLookAtBeforeWriting = new(StringComparer.Ordinal);
+    readonly HashSet<string> _unreadableSlots = new(StringComparer.Ordinal);
+    readonly Dictionary<string, byte[]> _textToKeepAsideBeforeWriting = new(StringComparer.Ordinal);
 
     /// <summary>The shared source of this engine.</summary>
     public static KelvaneCloudSaveSource<T> Source => Engine.current.GetClassState<Shared>().source;
@@ -38,6 +44,8 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
                 return Error(problem);
             string slot = parameters.SlotId;
             _slotsToLookAtBeforeWriting.Add(slot);
+            _unreadableSlots.Remove(slot);
+            _textToKeepAsideBeforeWriting.Remove(slot);
 
             PlatformResult<IReadOnlyList<string>> slots = await store.ListSlotsAsync();
             if (!slots.succeeded || slots.data is null)
@@ -61,9 +69,7 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
             }
             else
             {
-                loaded = LoadFromBytes(read.data.data);
-                if (!loaded.WasSuccessful && !KeepAside(slot, read.data.data, ""))
-                    return loaded;
+                loaded = TakeStoredText(slot, read.data.data);
             }
             _slotsToLookAtBeforeWriting.Remove(slot);
             return loaded;
@@ -80,6 +86,8 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
         {
             if (!TryGetStore(out IPlayerBlobStore? store, out DataSourceParameters<T>? parameters, out string? problem))
                 return Error(problem);
+            if (_unreadableSlots.Contains(parameters.SlotId))
+                return Error(NotWrittenOver(parameters.SlotId));
             if (_slotsToLookAtBeforeWriting.Contains(parameters.SlotId))
                 return await SaveOverUnseenSlot(store, parameters.SlotId, playerData);
             return await Write(store, parameters.SlotId, playerData);
@@ -92,6 +100,12 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
 
     async Task<SerializationResult<T>> Write(IPlayerBlobStore store, string slot, T playerData)
     {
+        if (_textToKeepAsideBeforeWriting.TryGetValue(slot, out byte[]? stored))
+        {
+            if (!KeepAside(slot, stored, AsideKind.BeforeRepair, ""))
+                return Error($"{slot} holds a record read with changes whose stored text could not be kept aside; it is not overwritten.");
+            _textToKeepAsideBeforeWriting.Remove(slot);
+        }
         PlatformResult<BlobWriteResult> written = await store.WriteSlotAsync(slot, GetBytes(playerData));
         if (!written.succeeded)
             return Error(PlatformError(written.error));
@@ -124,14 +138,9 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
         }
         else
         {
-            stored = LoadFromBytes(read.data.data);
+            stored = TakeStoredText(slot, read.data.data);
             if (!stored.WasSuccessful)
-            {
-                if (!KeepAside(slot, read.data.data, ""))
-                    return Error($"{slot} holds unreadable content that could not be kept aside; it is not overwritten.");
-                _slotsToLookAtBeforeWriting.Remove(slot);
-                return await Write(store, slot, playerData);
-            }
+                return stored;
         }
         _slotsToLookAtBeforeWriting.Remove(slot);
 
@@ -156,6 +165,10 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
         SerializationResult<T> remote = LoadFromBytes(conflict.remoteBlob);
         if (!local.WasSuccessful || !remote.WasSuccessful)
             return await KeepReadableCopy(store, slot, conflict, local, remote);
+        // Resolving replaces one copy or both at once: a copy read with changes goes aside first.
+        if (!KeepAsideIfRepaired(slot, local.Data!, conflict.localBlob, "-local")
+            || !KeepAsideIfRepaired(slot, remote.Data!, conflict.remoteBlob, "-remote"))
+            return Error($"{slot}: a copy read with changes could not be kept aside; the conflict is left unresolved.");
 
         ConflictResolutionResult<T> resolution = await Resolver().ResolveConflictAsync(local.Data!, remote.Data!);
         switch (resolution.VersionToKeep)
@@ -193,9 +206,9 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
     async Task<SerializationResult<T>> KeepReadableCopy(IPlayerBlobStore store, string slot, BlobConflict conflict,
         SerializationResult<T> local, SerializationResult<T> remote)
     {
-        if (!local.WasSuccessful && !KeepAside(slot, conflict.localBlob, "-local"))
+        if (!local.WasSuccessful && !KeepAside(slot, conflict.localBlob, AsideKind.Unreadable, "-local"))
             return Error($"{slot}: the device copy is unreadable and could not be kept aside.");
-        if (!remote.WasSuccessful && !KeepAside(slot, conflict.remoteBlob, "-remote"))
+        if (!remote.WasSuccessful && !KeepAside(slot, conflict.remoteBlob, AsideKind.Unreadable, "-remote"))
             return Error($"{slot}: the cloud copy is unreadable and could not be kept aside.");
         bool keepLocal = local.WasSuccessful || !remote.WasSuccessful;
         PlatformResult<bool> resolved = await store.ResolveConflictAsync(slot, keepLocal ? BlobConflictSide.Local : BlobConflictSide.Remote);
@@ -226,25 +239,63 @@ public class KelvaneCloudSaveSource<T> : EmptySource<KelvaneDataSourceParameters
         }
     }
 
-    // Copies unreadable bytes to the data directory; false when that failed (nothing may replace them then).
-    static bool KeepAside(string slot, byte[]? bytes, string side)
+    // What the slot holds, as a record to play: a record read with changes is taken, and its
+    // stored text waits to be kept aside before the first write; content that cannot be read at
+    // all is kept aside at once and the slot is not written to again until it is loaded again.
+    SerializationResult<T> TakeStoredText(string slot, byte[]? bytes)
+    {
+        SerializationResult<T> stored = LoadFromBytes(bytes);
+        if (!stored.WasSuccessful)
+        {
+            KeepAside(slot, bytes, AsideKind.Unreadable, "");
+            _unreadableSlots.Add(slot);
+            return Error($"{stored.ErrorCode} {NotWrittenOver(slot)}");
+        }
+        if (LogRepairs(slot, stored.Data!) && bytes is not null)
+            _textToKeepAsideBeforeWriting[slot] = bytes;
+        return stored;
+    }
+
+    static bool KeepAsideIfRepaired(string slot, T record, byte[]? bytes, string side) =>
+        !LogRepairs(slot, record) || KeepAside(slot, bytes, AsideKind.BeforeRepair, side);
+
+    // True when the record was not read as stored.
+    static bool LogRepairs(string slot, T record)
+    {
+        if (record.ReadRepairs is not { Count: > 0 } repairs)
+            return false;
+        DebugLog log = Engine.current.log;
+        foreach (string repair in repairs)
+            log.LogWarning($"Cloud save slot {slot}: {repair}");
+        return true;
+    }
+
+    static string NotWrittenOver(string slot) =>
+        $"Cloud save slot {slot} holds a record that cannot be read. It stays the newest copy and is not written over while the game runs: progress made now is not saved.";
+
+    enum AsideKind { Unreadable, BeforeRepair }
+
+    // Copies stored bytes to the data directory; false when that failed (nothing may replace them then).
+    static bool KeepAside(string slot, byte[]? bytes, AsideKind kind, string side)
     {
         if (bytes is null)
             return true;
         DebugLog log = Engine.current.log;
+        string what = kind == AsideKind.Unreadable ? "holds unreadable content" : "was read with changes";
+        string name = kind == AsideKind.Unreadable ? "unreadable" : "before-repair";
         try
         {
             string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            string path = Path.Combine(PlatformServices.current.dataDirectory, $"{slot}.unreadable-{stamp}{side}");
+            string path = Path.Combine(PlatformServices.current.dataDirectory, $"{slot}.{name}-{stamp}{side}");
             for (int n = 2; File.Exists(path); n++)
-                path = Path.Combine(PlatformServices.current.dataDirectory, $"{slot}.unreadable-{stamp}{side}-{n}");
+                path = Path.Combine(PlatformServices.current.dataDirectory, $"{slot}.{name}-{stamp}{side}-{n}");
             AtomicFile.WriteAllBytes(path, bytes);
-            log.LogWarning($"Cloud save slot {slot} holds unreadable content; kept aside in {path}");
+            log.LogWarning($"Cloud save slot {slot} {what}; its stored text is kept aside in {path}");
             return true;
         }
         catch (Exception error)
         {
-            log.LogError($"Cloud save slot {slot} holds unreadable content that could not be kept aside: {error.Message}");
+            log.LogError($"Cloud save slot {slot} {what}; its stored text could not be kept aside: {error.Message}");
             return false;
         }
     }

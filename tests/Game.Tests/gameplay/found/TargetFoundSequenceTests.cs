@@ -8,7 +8,7 @@ public sealed class TargetFoundSequenceTests
     // Meadow (catalogue index 1) is unlocked; Harbour after it is the next level.
     static SaveData Record(int highestUnlockedLevel = 1) => new() { saveVersion = 1, gold = 100, highestUnlockedLevel = highestUnlockedLevel };
 
-    static PlayedLevel Play(SaveData? record = null, LevelBlueprint? blueprint = null)
+    internal static PlayedLevel Play(SaveData? record = null, LevelBlueprint? blueprint = null)
     {
         var play = new PlayedLevel(record ?? Record(), blueprint);
         var shell = new SceneObject("Found Shell");
@@ -25,7 +25,7 @@ public sealed class TargetFoundSequenceTests
     };
 
     // Runs the found sequence of the current target until the input is back on.
-    static void Find(PlayedLevel play, Action? everyFrame = null)
+    internal static void Find(PlayedLevel play, Action? everyFrame = null)
     {
         play.game.TargetFound();
         for (int i = 0; i < 200 && play.game.gameUIDisabled; i++)

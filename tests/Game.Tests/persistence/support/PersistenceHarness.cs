@@ -19,6 +19,8 @@ public sealed class PersistenceHarness : IDisposable
         if (withPlatform)
             PlatformServices.current.gamesPlatform = new FakeGamesPlatform(store);
         DeviceClock.current.now = () => now;
+        // The tests' frames take exactly their step in real time, unless a test says otherwise.
+        PlayClock.current.realSeconds = () => engine.time.unscaledTimeAsDouble;
     }
 
     public string legacyFilePath => dataDirectory + "/game.dat";
