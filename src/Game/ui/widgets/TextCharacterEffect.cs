@@ -4,8 +4,8 @@
 // offsets start from; a new layout (a new text, a resized label) resets the offsets to zero.
 //
 // Order: first frame lays the label out, takes the directions and starts watching the text
-// engine for changes of this label, which take new directions and redraw at once; destroyed,
-// it stops watching.
+// engine for changes of this label, which take new directions and redraw at once; every frame
+// the time grows and the offsets are written again; destroyed, it stops watching.
 using System.Numerics;
 
 public abstract class TextCharacterEffect : Component
@@ -27,7 +27,21 @@ public abstract class TextCharacterEffect : Component
         TextEvents.Of(engine).textChanged += OnTextChanged;
     }
 
+    protected override void Update()
+    {
+        if (_text is null)
+            return;
+        _time += engine.time.deltaTime;
+        Advance();
+        Apply();
+    }
+
     protected override void OnDestroy() => TextEvents.Of(engine).textChanged -= OnTextChanged;
+
+    /// <summary>Moves the effect on by a frame, after the time has grown and before the offsets are written.</summary>
+    protected virtual void Advance()
+    {
+    }
 
     /// <summary>The displacement of character index at the present time.</summary>
     protected abstract Vector2 Offset(int index);
@@ -44,9 +58,7 @@ public abstract class TextCharacterEffect : Component
 
     protected void Apply()
     {
-        if (_text is null)
-            return;
-        TextInfo info = _text.textInfo;
+        TextInfo info = _text!.textInfo;
         // A relayout without a text change (a resized label) may show more characters than the
         // directions know of until the next change.
         int count = Math.Min(info.characterCount, _directions.Count);

@@ -7,18 +7,13 @@ public sealed class TextShake : TextCharacterEffect
     public float shakeStrength = 2f;
     public float shakeDelay = 0.05f;
 
-    protected override void Update()
+    protected override void Advance()
     {
-        if (_text is null)
+        if (_time < shakeDelay)
             return;
-        _time += engine.time.deltaTime;
-        if (_time >= shakeDelay)
-        {
-            for (int i = 0; i < _directions.Count; i++)
-                _directions[i] = RandomDirection.Next(engine.random);
-            _time = 0f;
-        }
-        Apply();
+        for (int i = 0; i < _directions.Count; i++)
+            _directions[i] = RandomDirection.Next(engine.random);
+        _time = 0f;
     }
 
     protected override Vector2 Offset(int index) => _directions[index] * shakeStrength * intensity;

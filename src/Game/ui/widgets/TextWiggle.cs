@@ -7,14 +7,6 @@ public sealed class TextWiggle : TextCharacterEffect
     public float amplitude = 0.15f;
     public float frequency = 7.67f;
 
-    protected override void Update()
-    {
-        if (_text is null)
-            return;
-        _time += engine.time.deltaTime;
-        Apply();
-    }
-
     protected override Vector2 Offset(int index) =>
         _directions[index] * amplitude * intensity * MathF.Sin(_time * frequency + index);
 }
