@@ -1,15 +1,18 @@
 // The device's own settings: music, sound effects and haptics, kept in the preference store (not
 // in the player's record, so a profile switch leaves them alone) and applied on the first frame.
-// A stored 1 means on; any other value means off; a missing key reads as 1.
+// A stored 1 means on; any other value means off; a missing key reads as 1. The frame-rate
+// readout is off unless a 1 is stored.
 public sealed class SettingsManager : Singleton<SettingsManager>
 {
     public const string musicKey = "SettingsMusicEnabled";
     public const string sfxKey = "SettingsSFXEnabled";
     public const string hapticsKey = "SettingsHapticsEnabled";
+    public const string frameRateReadoutKey = "SettingsFrameRateReadout";
 
     public bool musicEnabled { get; private set; }
     public bool sfxEnabled { get; private set; }
     public bool hapticsEnabled { get; private set; }
+    public bool frameRateReadoutEnabled { get; private set; }
 
     protected override void Awake()
     {
@@ -17,6 +20,7 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         musicEnabled = Read(musicKey);
         sfxEnabled = Read(sfxKey);
         hapticsEnabled = Read(hapticsKey);
+        frameRateReadoutEnabled = engine.preferences.GetInt(frameRateReadoutKey, 0) == 1;
     }
 
     protected override void Start()
@@ -45,6 +49,12 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         hapticsEnabled = enabled;
         Store(hapticsKey, enabled);
         ApplyHapticsEnabled();
+    }
+
+    public void SetFrameRateReadoutEnabled(bool enabled)
+    {
+        frameRateReadoutEnabled = enabled;
+        Store(frameRateReadoutKey, enabled);
     }
 
     public void ApplyMusicEnabled() => AudioManager.instance?.SetBackgroundVolume(musicEnabled ? 1f : 0f);

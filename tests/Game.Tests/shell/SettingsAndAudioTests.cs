@@ -65,6 +65,27 @@ public sealed class SettingsAndAudioTests : IDisposable
         Assert.Equal(-80f, Decibels(next, "SFXVolume"));
     }
 
+    [Fact]
+    public void TheFrameRateReadoutIsOffByDefaultAndShowsTheLastHalfSecondOnceSwitchedOn()
+    {
+        (Engine engine, _, SettingsManager settings) = Start();
+        var hud = SceneObject.Create<UIRect>("HUD");
+        hud.AddComponent<Canvas>();
+        FrameRateReadout readout = FrameRateReadoutBuilder.Build(hud.transform);
+
+        engine.Step(0.02f, 30);
+        bool shownByDefault = readout.panel!.activeSelf;
+        settings.SetFrameRateReadoutEnabled(true);
+        engine.Step(0.02f, 20);
+        engine.Step(0.1f);
+        engine.Step(0.02f, 5);
+
+        Assert.False(shownByDefault);
+        Assert.True(readout.panel.activeSelf);
+        Assert.Equal("42 fps  23.8 ms  worst 100.0 ms", readout.label!.text);
+        Assert.Equal(1, engine.preferences.GetInt(SettingsManager.frameRateReadoutKey));
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(1.5f, 0f)]
