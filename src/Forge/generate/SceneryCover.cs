@@ -47,11 +47,15 @@ public sealed class SceneryCover
         }
     }
 
+    /// <summary>The body box of a character: x0..x1 across, y0 (its feet) up to y1.</summary>
+    public static (float x0, float x1, float y0, float y1) Body(MapPoint feet, float heightPx) =>
+        (feet.x - bodyHalfWidth * heightPx, feet.x + bodyHalfWidth * heightPx, feet.y, feet.y + heightPx);
+
     /// <summary>The first picture a character with its feet at feet and heightPx tall (scale
     /// applied) would be drawn wrongly against, or null when there is none.</summary>
     public SceneryItem? Conflict(MapPoint feet, float heightPx, bool backgroundLayer)
     {
-        float x0 = feet.x - bodyHalfWidth * heightPx, x1 = feet.x + bodyHalfWidth * heightPx, y0 = feet.y, y1 = feet.y + heightPx;
+        (float x0, float x1, float y0, float y1) = Body(feet, heightPx);
         foreach (Picture picture in _pictures)
         {
             if (WrongSide(feet.y, picture, drawnUnder: picture.front || backgroundLayer) && Overlaps(picture, x0, x1, y0, y1))

@@ -13,18 +13,14 @@ public static class TargetClearance
 {
     public const float coveredShare = 0.25f;
 
-    /// <summary>The body box of a character: x0..x1 across, y0 (its feet) up to y1.</summary>
-    public static (float x0, float x1, float y0, float y1) Body(MapPoint feet, float heightPx) =>
-        (feet.x - SceneryCover.bodyHalfWidth * heightPx, feet.x + SceneryCover.bodyHalfWidth * heightPx, feet.y, feet.y + heightPx);
-
     /// <summary>The share of a target's body that the body of another character covers when it is
     /// drawn over the target (it stands level with it or in front); 0 when it stands behind.</summary>
     public static float CoveredShare(MapPoint target, float targetHeight, MapPoint other, float otherHeight)
     {
         if (other.y > target.y)
             return 0f;
-        (float x0, float x1, float y0, float y1) body = Body(target, targetHeight);
-        (float x0, float x1, float y0, float y1) over = Body(other, otherHeight);
+        (float x0, float x1, float y0, float y1) body = SceneryCover.Body(target, targetHeight);
+        (float x0, float x1, float y0, float y1) over = SceneryCover.Body(other, otherHeight);
         float width = MathF.Min(body.x1, over.x1) - MathF.Max(body.x0, over.x0);
         float height = MathF.Min(body.y1, over.y1) - MathF.Max(body.y0, over.y0);
         if (width <= 0f || height <= 0f)
@@ -35,7 +31,7 @@ public static class TargetClearance
     /// <summary>Whether the body of a character standing at feet lies on the door.</summary>
     public static bool OnDoor(DoorContent door, MapPoint feet, float heightPx)
     {
-        (float x0, float x1, float y0, float y1) body = Body(feet, heightPx);
+        (float x0, float x1, float y0, float y1) body = SceneryCover.Body(feet, heightPx);
         (float x0, float x1, float y0, float y1) frame = Frame(door);
         return body.x0 < frame.x1 && body.x1 > frame.x0 && body.y0 < frame.y1 && body.y1 > frame.y0;
     }
@@ -54,7 +50,7 @@ public static class TargetClearance
     /// <summary>The first foreground picture covering more than coveredShare of a target's body, or null.</summary>
     public static SceneryItem? ForegroundOver(SceneryCover cover, MapPoint target, float targetHeight)
     {
-        (float x0, float x1, float y0, float y1) body = Body(target, targetHeight);
+        (float x0, float x1, float y0, float y1) body = SceneryCover.Body(target, targetHeight);
         return cover.ForegroundOver(body.x0, body.x1, body.y0, body.y1, coveredShare);
     }
 }
