@@ -14,12 +14,12 @@ public static class ContentGenerator
         ZenGenerator.Result zen = ZenGenerator.Generate();
 
         var writer = new ContentWriter(contentDir);
-        foreach ((LevelContent level, CoverPass.Tally cover) in results)
+        foreach ((LevelContent level, CoverPass.Tally cover, ClearancePass.Tally clearance) in results)
         {
             writer.Write(ContentPaths.Level(level.key), level);
             if (level.categories.Count > 0)
                 writer.Write(ContentPaths.Notebook(level.key), new CategoryNotebookContent { levelIdentifier = level.identifier, pages = level.categories });
-            log.WriteLine($"{level.identifier}: {level.targets.Count} targets, {level.staticCharacters.Count} static characters, {level.scenery.Count} scenery items, {level.categories.Count} categories; {cover}");
+            log.WriteLine($"{level.identifier}: {level.targets.Count} targets, {level.staticCharacters.Count} static characters, {level.scenery.Count} scenery items, {level.categories.Count} categories; {cover}; {clearance}");
         }
         writer.Write(ContentPaths.Level(daily.level.key), daily.level);
         writer.Write(ContentPaths.dailyBuilder, daily.builder);
@@ -27,7 +27,7 @@ public static class ContentGenerator
         for (int i = 0; i < daily.chunks.Count; i++)
         {
             writer.Write(ContentPaths.DailyChunk(daily.chunks[i].name), daily.chunks[i]);
-            log.WriteLine($"Daily chunk {daily.chunks[i].name}: {daily.covers[i]}");
+            log.WriteLine($"Daily chunk {daily.chunks[i].name}: {daily.covers[i]}; {daily.clearances[i]}");
         }
         writer.Write(ContentPaths.Level(zen.level.key), zen.level);
         writer.Write(ContentPaths.zenBuilder, zen.builder);
@@ -35,7 +35,7 @@ public static class ContentGenerator
         for (int i = 0; i < zen.maps.Count; i++)
         {
             writer.Write(ContentPaths.ZenMap(zen.maps[i].key), zen.maps[i]);
-            log.WriteLine($"{zen.maps[i].identifier}: {zen.covers[i]}");
+            log.WriteLine($"{zen.maps[i].identifier}: {zen.covers[i]}; {zen.clearances[i]}");
         }
         writer.Write(ContentPaths.cardCatalogue, CardGenerator.Generate(levels));
         writer.Write(ContentPaths.catalogue, CatalogueGenerator.Generate(levels, daily.builder, zen.builder));

@@ -7,7 +7,8 @@
 // out on the days it is a target), and every other static character looks unlike every target.
 // Any of these characters may stand on a chunk's position, so positions are settled against the
 // scenery (CoverPass) for the tallest of them, once all are drawn, after foreground items drawn over
-// background pictures they stand behind are dropped.
+// background pictures they stand behind are dropped; then they are spread so that the tallest on
+// one never covers a target of any height on another (ClearancePass).
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -46,9 +47,9 @@ public static class DailyGenerator
         (LevelChunkType.Medium, 7, 1000, 1400),
     ];
 
-    /// <summary>covers: what settling did on each chunk, in the order of chunks.</summary>
+    /// <summary>covers, clearances: what settling did on each chunk, in the order of chunks.</summary>
     public sealed record Result(LevelContent level, DailyBuilderContent builder, List<DailyChunkContent> chunks, DailyCharactersContent characters,
-        List<CoverPass.Tally> covers);
+        List<CoverPass.Tally> covers, List<ClearancePass.Tally> clearances);
 
     sealed record Draft(DailyChunkContent chunk, StandingGround ground);
 
@@ -63,13 +64,16 @@ public static class DailyGenerator
         }
         DailyCharactersContent characters = GenerateCharacters(random);
         float tallest = characters.targets.Concat(characters.staticCharacters).Max(c => c.design.heightPx);
+        List<float> targetHeights = characters.targets.Select(t => t.design.heightPx).Distinct().Order().ToList();
         var chunks = new List<DailyChunkContent>(drafts.Count);
         var covers = new List<CoverPass.Tally>(drafts.Count);
+        var clearances = new List<ClearancePass.Tally>(drafts.Count);
         foreach (Draft draft in drafts)
         {
-            (DailyChunkContent chunk, CoverPass.Tally tally) = Settle(draft, tallest);
+            (DailyChunkContent chunk, CoverPass.Tally tally, ClearancePass.Tally clearance) = Settle(draft, tallest, targetHeights);
             chunks.Add(chunk);
             covers.Add(tally);
+            clearances.Add(clearance);
         }
         var builder = new DailyBuilderContent
         {
@@ -94,7 +98,7 @@ public static class DailyGenerator
             music = LevelGenerator.MusicFor("daily", Seed),
             builderPath = ContentPaths.dailyBuilder,
         };
-        return new Result(level, builder, chunks, characters, covers);
+        return new Result(level, builder, chunks, characters, covers, clearances);
     }
 
     static Draft GenerateChunk(GameRandom random, LevelChunkType type, int number, int index, int width, int height)
@@ -124,7 +128,7 @@ public static class DailyGenerator
         }, ground);
     }
 
-    static (DailyChunkContent chunk, CoverPass.Tally tally) Settle(Draft draft, float tallest)
+    static (DailyChunkContent chunk, CoverPass.Tally tally, ClearancePass.Tally clearance) Settle(Draft draft, float tallest, IReadOnlyList<float> targetHeights)
     {
         DailyChunkContent chunk = draft.chunk;
         var cover = new SceneryCover(chunk.scenery);
@@ -132,12 +136,30 @@ public static class DailyGenerator
         CoverPass.ClearForeground(cover, chunk.scenery, tally);
         var room = new StandingRoom(chunk.width, chunk.height, Margin, Spacing, draft.ground.Allows, cover,
             chunk.characterPositions.Concat(chunk.staticOnlyCharacterPositions).Concat(chunk.backgroundStaticOnlyCharacterPositions));
+        List<MapPoint> characters = CoverPass.Settle(room, cover, chunk.characterPositions, tallest, false, tally);
+        List<MapPoint> staticOnly = CoverPass.Settle(room, cover, chunk.staticOnlyCharacterPositions, tallest, false, tally);
+        List<MapPoint> background = CoverPass.Settle(room, cover, chunk.backgroundStaticOnlyCharacterPositions, tallest, true, tally);
+
+        // Any character position may hold a target of any height and any other position the
+        // tallest static character, so each is judged for the worst it may hold.
+        var clearance = new ClearancePass.Tally();
+        List<ClearancePass.Stand> characterStands = characters.Select(p => new ClearancePass.Stand
+        {
+            feet = p, heightPx = tallest, targetHeights = targetHeights, reach = CoverPass.reach, mayDrop = true,
+        }).ToList();
+        List<ClearancePass.Stand> staticStands = staticOnly.Select(p => new ClearancePass.Stand
+        {
+            feet = p, heightPx = tallest, reach = CoverPass.reach, mayDrop = true,
+        }).ToList();
+        List<ClearancePass.Stand> stands = characterStands.Concat(staticStands).ToList();
+        ClearancePass.ClearForeground(cover, chunk.scenery, [], stands, clearance);
+        ClearancePass.Settle(room, cover, [], stands, clearance);
         return (chunk with
         {
-            characterPositions = CoverPass.Settle(room, cover, chunk.characterPositions, tallest, false, tally),
-            staticOnlyCharacterPositions = CoverPass.Settle(room, cover, chunk.staticOnlyCharacterPositions, tallest, false, tally),
-            backgroundStaticOnlyCharacterPositions = CoverPass.Settle(room, cover, chunk.backgroundStaticOnlyCharacterPositions, tallest, true, tally),
-        }, tally);
+            characterPositions = characterStands.Where(s => !s.dropped).Select(s => s.feet).ToList(),
+            staticOnlyCharacterPositions = staticStands.Where(s => !s.dropped).Select(s => s.feet).ToList(),
+            backgroundStaticOnlyCharacterPositions = background,
+        }, tally, clearance);
     }
 
     static DailyCharactersContent GenerateCharacters(GameRandom random)

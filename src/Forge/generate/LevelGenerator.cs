@@ -3,8 +3,9 @@
 // buildings in the later levels), their names from the theme's roles, and the categories that
 // group targets of one role. Everything is drawn from the plan's seed, in a fixed order, so the
 // same plan gives the same level. Last, foreground items drawn wrongly over a background picture are
-// dropped and characters drawn wrongly against a picture are moved off it (CoverPass), which draws
-// nothing from the seed.
+// dropped and characters drawn wrongly against a picture are moved off it (CoverPass), then
+// targets and doors are kept clear of whatever would hide them (ClearancePass); neither draws from
+// the seed.
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -20,7 +21,7 @@ public static class LevelGenerator
 
     static readonly string[] Buildings = ["house", "cottage", "barn", "beach-hut", "dome", "tent"];
 
-    public sealed record Result(LevelContent level, CoverPass.Tally cover);
+    public sealed record Result(LevelContent level, CoverPass.Tally cover, ClearancePass.Tally clearance);
 
     public static LevelContent Generate(LevelPlan.Entry plan, int levelIndex) => Build(plan, levelIndex).level;
 
@@ -87,6 +88,8 @@ public static class LevelGenerator
         var room = new StandingRoom(plan.mapWidth, plan.mapHeight, Margin, Spacing, ground.Allows, cover,
             targets.Select(t => t.position).Concat(statics.Select(s => s.position)));
         CoverPass.Settle(room, cover, targets, statics, tally);
+        var clearance = new ClearancePass.Tally();
+        KeepTargetsClear(room, cover, scenery, targets, statics, clearance);
 
         return new Result(new LevelContent
         {
@@ -104,7 +107,45 @@ public static class LevelGenerator
             staticCharacters = statics,
             scenery = scenery,
             categories = CategoryBuilder.Build(plan.identifier, plan.key, targets),
-        }, tally);
+        }, tally, clearance);
+    }
+
+    // Targets behind doors stay; other targets and the static characters of the main layer move
+    // when they cover a target or stand on a door, and static characters go when there is no room.
+    static void KeepTargetsClear(StandingRoom room, SceneryCover cover, List<SceneryItem> scenery, List<TargetContent> targets,
+        List<StaticCharacterContent> statics, ClearancePass.Tally tally)
+    {
+        List<ClearancePass.Stand> targetStands = targets.Select(t => new ClearancePass.Stand
+        {
+            feet = t.position,
+            heightPx = t.design.heightPx * t.scale,
+            targetHeights = [t.design.heightPx * t.scale],
+            reach = t.door is null ? CoverPass.reach : 0f,
+        }).ToList();
+        var staticStands = new Dictionary<int, ClearancePass.Stand>();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics[i].layer == StaticCharacterContent.mainLayer)
+                staticStands[i] = new ClearancePass.Stand { feet = statics[i].position, heightPx = statics[i].design.heightPx * statics[i].scale, reach = CoverPass.staticReach, mayDrop = true };
+        }
+        List<ClearancePass.Stand> stands = targetStands.Concat(staticStands.Values).ToList();
+        List<DoorContent> doors = targets.Select(t => t.door).OfType<DoorContent>().ToList();
+        ClearancePass.ClearForeground(cover, scenery, doors, stands, tally);
+        ClearancePass.Settle(room, cover, doors, stands, tally);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].position != targetStands[i].feet)
+                targets[i] = targets[i] with { position = targetStands[i].feet };
+        }
+        for (int i = statics.Count - 1; i >= 0; i--)
+        {
+            if (!staticStands.TryGetValue(i, out ClearancePass.Stand? stand))
+                continue;
+            if (stand.dropped)
+                statics.RemoveAt(i);
+            else if (statics[i].position != stand.feet)
+                statics[i] = statics[i] with { position = stand.feet };
+        }
     }
 
     public static MusicContent MusicFor(string theme, int seed) => new()

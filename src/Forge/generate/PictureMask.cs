@@ -1,5 +1,6 @@
 // The opaque pixels of a painted picture, kept as runs of columns per row, so that asking whether
-// any opaque pixel lies in a rectangle costs one look per row however wide the picture is.
+// any opaque pixel lies in a rectangle, or how many, costs one look per row however wide the
+// picture is.
 using SkiaSharp;
 
 namespace Wembric.Forge.Generate;
@@ -75,5 +76,21 @@ public sealed class PictureMask
             }
         }
         return false;
+    }
+
+    /// <summary>How many opaque pixels lie in columns left..right and rows top..bottom, as AnyIn reads them.</summary>
+    public int CountIn(int left, int top, int right, int bottom)
+    {
+        left = Math.Max(left, 0);
+        right = Math.Min(right, width - 1);
+        top = Math.Max(top, 0);
+        bottom = Math.Min(bottom, height - 1);
+        int count = 0;
+        for (int y = top; y <= bottom && left <= right; y++)
+        {
+            for (int i = _rowStarts[y]; i < _rowStarts[y + 1]; i += 2)
+                count += Math.Max(0, Math.Min(_runs[i + 1], right + 1) - Math.Max((int)_runs[i], left));
+        }
+        return count;
     }
 }

@@ -47,11 +47,15 @@ public sealed class SceneryCover
         }
     }
 
+    /// <summary>The body box of a character: x0..x1 across, y0 (its feet) up to y1.</summary>
+    public static (float x0, float x1, float y0, float y1) Body(MapPoint feet, float heightPx) =>
+        (feet.x - bodyHalfWidth * heightPx, feet.x + bodyHalfWidth * heightPx, feet.y, feet.y + heightPx);
+
     /// <summary>The first picture a character with its feet at feet and heightPx tall (scale
     /// applied) would be drawn wrongly against, or null when there is none.</summary>
     public SceneryItem? Conflict(MapPoint feet, float heightPx, bool backgroundLayer)
     {
-        float x0 = feet.x - bodyHalfWidth * heightPx, x1 = feet.x + bodyHalfWidth * heightPx, y0 = feet.y, y1 = feet.y + heightPx;
+        (float x0, float x1, float y0, float y1) = Body(feet, heightPx);
         foreach (Picture picture in _pictures)
         {
             if (WrongSide(feet.y, picture, drawnUnder: picture.front || backgroundLayer) && Overlaps(picture, x0, x1, y0, y1))
@@ -69,6 +73,20 @@ public sealed class SceneryCover
         foreach (Picture picture in _pictures)
         {
             if (!picture.front && WrongSide(foreground.y, picture, drawnUnder: false) && Overlaps(front, picture))
+                return picture.item;
+        }
+        return null;
+    }
+
+    /// <summary>The first foreground picture whose opaque pixels cover more than share of the map
+    /// rectangle x0..x1, y0..y1 (share 0: any pixel of it), or null when there is none.</summary>
+    public SceneryItem? ForegroundOver(float x0, float x1, float y0, float y1, float share)
+    {
+        float area = (x1 - x0) * (y1 - y0);
+        foreach (Picture picture in _pictures)
+        {
+            if (picture.front && PixelsOf(picture, x0, x1, y0, y1) is { } pixels
+                && picture.mask.CountIn(pixels.left, pixels.top, pixels.right, pixels.bottom) > share * area)
                 return picture.item;
         }
         return null;
@@ -112,7 +130,11 @@ public sealed class SceneryCover
 
     // Pixel (column, row) of a picture covers the map point item + (±(column + 0.5 - width / 2),
     // groundRow - (row + 0.5)); flipped pictures are mirrored about their ground point.
-    static bool Overlaps(Picture picture, float x0, float x1, float y0, float y1)
+    static bool Overlaps(Picture picture, float x0, float x1, float y0, float y1) =>
+        PixelsOf(picture, x0, x1, y0, y1) is { } pixels && picture.mask.AnyIn(pixels.left, pixels.top, pixels.right, pixels.bottom);
+
+    // The pixel columns and rows of a picture whose centres lie in a map rectangle, or null when it misses the picture.
+    static (int left, int top, int right, int bottom)? PixelsOf(Picture picture, float x0, float x1, float y0, float y1)
     {
         SceneryItem item = picture.item;
         PictureMask mask = picture.mask;
@@ -121,7 +143,7 @@ public sealed class SceneryCover
         float right = item.flip ? half - (x0 - item.x) : x1 - item.x + half;
         float top = picture.groundRow - (y1 - item.y), bottom = picture.groundRow - (y0 - item.y);
         if (right < 0f || left > mask.width || bottom < 0f || top > mask.height)
-            return false;
-        return mask.AnyIn((int)MathF.Ceiling(left - 0.5f), (int)MathF.Ceiling(top - 0.5f), (int)MathF.Floor(right - 0.5f), (int)MathF.Floor(bottom - 0.5f));
+            return null;
+        return ((int)MathF.Ceiling(left - 0.5f), (int)MathF.Ceiling(top - 0.5f), (int)MathF.Floor(right - 0.5f), (int)MathF.Floor(bottom - 0.5f));
     }
 }

@@ -37,16 +37,16 @@ public sealed class StandingRoom
     public void Stand(MapPoint point) => _standing.Add(point);
 
     /// <summary>The nearest free spot within reach of from for a character heightPx tall on its
-    /// layer, with its feet below belowY; null when there is none. The character itself must have
-    /// left the map first, or it would crowd its own new spot.</summary>
-    public MapPoint? Nearest(MapPoint from, float heightPx, bool backgroundLayer, float reach, float belowY = float.PositiveInfinity)
+    /// layer, with its feet below belowY and allowed by the caller; null when there is none. The
+    /// character itself must have left the map first, or it would crowd its own new spot.</summary>
+    public MapPoint? Nearest(MapPoint from, float heightPx, bool backgroundLayer, float reach, float belowY = float.PositiveInfinity, Func<MapPoint, bool>? allowed = null)
     {
         foreach ((float dx, float dy) in Offsets(reach))
         {
             var spot = new MapPoint(from.x + dx, from.y + dy);
             if (spot.x < _left || spot.x > _right || spot.y < _bottom || spot.y > _top || spot.y >= belowY)
                 continue;
-            if (IsFree(spot) && _ground(spot) && _cover.Conflict(spot, heightPx, backgroundLayer) is null)
+            if (IsFree(spot) && _ground(spot) && _cover.Conflict(spot, heightPx, backgroundLayer) is null && (allowed is null || allowed(spot)))
                 return spot;
         }
         return null;

@@ -2,7 +2,8 @@
 // clones), and 11 maps, each with its scenery, a crowd of static characters that never look like
 // the zen character, and at least 150 spawn positions (world units) on free ground. The static
 // characters and the spawn points (for the zen character's height) are settled against the scenery
-// last, after foreground items drawn over background pictures they stand behind are dropped (CoverPass).
+// last, after foreground items drawn over background pictures they stand behind are dropped
+// (CoverPass), and then kept from covering the zen character on any spawn point (ClearancePass).
 using Wembric.Forge.Art.Characters;
 using Wembric.Forge.Art.Common;
 using Wembric.Forge.Art.Scenery;
@@ -23,9 +24,9 @@ public static class ZenGenerator
     public static readonly IReadOnlyList<string> themes =
         ["park", "harbour", "market", "forest", "snowy-village", "beach", "castle", "night-fair", "canal-town", "autumn-orchard", "meadow-farm"];
 
-    /// <summary>covers: what settling did on each map, in the order of maps.</summary>
+    /// <summary>covers, clearances: what settling did on each map, in the order of maps.</summary>
     public sealed record Result(LevelContent level, ZenBuilderContent builder, CharacterTemplateContent target, List<ZenMapContent> maps,
-        List<CoverPass.Tally> covers);
+        List<CoverPass.Tally> covers, List<ClearancePass.Tally> clearances);
 
     public static Result Generate()
     {
@@ -42,12 +43,14 @@ public static class ZenGenerator
         };
         var maps = new List<ZenMapContent>();
         var covers = new List<CoverPass.Tally>();
+        var clearances = new List<ClearancePass.Tally>();
         var entries = new List<ZenBuilderContent.ZenMapEntryContent>();
         for (int i = 0; i < themes.Count; i++)
         {
-            (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally) = GenerateMap(i, themes[i], targetDesign);
+            (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally, ClearancePass.Tally clearance) = GenerateMap(i, themes[i], targetDesign);
             maps.Add(map);
             covers.Add(tally);
+            clearances.Add(clearance);
             entries.Add(new ZenBuilderContent.ZenMapEntryContent
             {
                 mapPrefab = ContentPaths.ZenMap(map.key),
@@ -69,10 +72,10 @@ public static class ZenGenerator
             music = LevelGenerator.MusicFor("zen", TargetSeed),
             builderPath = ContentPaths.zenBuilder,
         };
-        return new Result(level, builder, target, maps, covers);
+        return new Result(level, builder, target, maps, covers, clearances);
     }
 
-    static (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally) GenerateMap(int index, string theme, CharacterDesign targetDesign)
+    static (ZenMapContent map, List<MapPoint> spawns, CoverPass.Tally tally, ClearancePass.Tally clearance) GenerateMap(int index, string theme, CharacterDesign targetDesign)
     {
         int seed = 5001 + index * 13;
         var random = new GameRandom(seed);
@@ -104,7 +107,9 @@ public static class ZenGenerator
         CoverPass.ClearForeground(cover, scenery, tally);
         var room = new StandingRoom(MapWidth, MapHeight, Margin, Spacing, ground.Allows, cover, statics.Select(s => s.position).Concat(spawns));
         CoverPass.Settle(room, cover, [], statics, tally);
-        List<MapPoint> spawnPoints = CoverPass.Settle(room, cover, spawns, targetDesign.heightPx, false, tally)
+        List<MapPoint> settled = CoverPass.Settle(room, cover, spawns, targetDesign.heightPx, false, tally);
+        var clearance = new ClearancePass.Tally();
+        List<MapPoint> spawnPoints = KeepSpawnsClear(room, cover, scenery, statics, settled, targetDesign.heightPx, clearance)
             .Select(p => new MapPoint(p.x / 100f, p.y / 100f)).ToList();
         string key = $"{index:D2}-{theme}";
         var map = new ZenMapContent
@@ -118,6 +123,32 @@ public static class ZenGenerator
             staticCharacters = statics,
             scenery = scenery,
         };
-        return (map, spawnPoints, tally);
+        return (map, spawnPoints, tally, clearance);
+    }
+
+    // Any spawn point may hold the zen character, so none may be covered by a static character or
+    // by the zen character on another spawn point; the one in front moves, or goes when there is no room.
+    static List<MapPoint> KeepSpawnsClear(StandingRoom room, SceneryCover cover, List<SceneryItem> scenery, List<StaticCharacterContent> statics,
+        List<MapPoint> spawns, float heightPx, ClearancePass.Tally tally)
+    {
+        List<ClearancePass.Stand> staticStands = statics.Select(s => new ClearancePass.Stand
+        {
+            feet = s.position, heightPx = s.design.heightPx * s.scale, reach = CoverPass.staticReach, mayDrop = true,
+        }).ToList();
+        List<ClearancePass.Stand> spawnStands = spawns.Select(p => new ClearancePass.Stand
+        {
+            feet = p, heightPx = heightPx, targetHeights = [heightPx], reach = CoverPass.reach, mayDrop = true,
+        }).ToList();
+        List<ClearancePass.Stand> stands = staticStands.Concat(spawnStands).ToList();
+        ClearancePass.ClearForeground(cover, scenery, [], stands, tally);
+        ClearancePass.Settle(room, cover, [], stands, tally);
+        for (int i = statics.Count - 1; i >= 0; i--)
+        {
+            if (staticStands[i].dropped)
+                statics.RemoveAt(i);
+            else
+                statics[i] = statics[i] with { position = staticStands[i].feet };
+        }
+        return spawnStands.Where(s => !s.dropped).Select(s => s.feet).ToList();
     }
 }

@@ -1,14 +1,14 @@
 // The depth rule between what stands on a map and its pictures, and the pass that settles a map by
 // it, on a small map with one market stall (ground point at the origin, 250 px tall, 150 px to
-// either side) and, for the foreground, a hedge: the opaque-pixel mask answers rectangles right at
-// its edges; the rule flags a character drawn over the stall while standing behind it, a
-// background-layer character hidden by the stall while standing in front, any character standing
-// in front of a hedge drawn across its body, and a foreground item drawn over the stall while
-// standing behind it, and nothing level with a ground line, beside a picture, clear of it, or
-// hidden behind a hedge; mirrored pictures are judged mirrored; the pass drops foreground items
-// drawn over the stall before it moves characters, so they are judged against what is left, moves
-// characters to free spots that keep the rule and the spacing, in front of the stall for static
-// characters, leaves door targets and every other field alone, and drops what has no room.
+// either side) and, for the foreground, a hedge: the opaque-pixel mask answers and counts
+// rectangles right at its edges; the rule flags a character drawn over the stall while standing
+// behind it, a background-layer character hidden by the stall while standing in front, any
+// character standing in front of a hedge drawn across its body, and a foreground item drawn over
+// the stall while standing behind it, and nothing level with a ground line, beside a picture, clear
+// of it, or hidden behind a hedge; mirrored pictures are judged mirrored; the pass drops foreground
+// items drawn over the stall before it moves characters, so they are judged against what is left,
+// moves characters to free spots that keep the rule and the spacing, in front of the stall for
+// static characters, leaves door targets and every other field alone, and drops what has no room.
 using SkiaSharp;
 using Wembric.Forge.Generate;
 
@@ -27,15 +27,16 @@ public sealed class CoverPassTests
     static CharacterDesign Design(float heightPx) => new() { seed = 1, theme = "market", heightPx = heightPx };
 
     [Theory]
-    [InlineData(2, 1, 4, 2, true)]
-    [InlineData(4, 2, 4, 2, true)]
-    [InlineData(0, 0, 1, 0, false)]
-    [InlineData(5, 0, 9, 5, false)]
-    [InlineData(0, 3, 9, 5, false)]
-    [InlineData(-20, -20, 2, 1, true)]
-    [InlineData(-20, -20, 1, 9, false)]
-    [InlineData(3, 1, 2, 2, false)]
-    public void AMaskFindsOpaquePixelsInARectangleAndNoneOutside(int left, int top, int right, int bottom, bool expected)
+    [InlineData(2, 1, 4, 2, 6)]
+    [InlineData(4, 2, 4, 2, 1)]
+    [InlineData(0, 0, 1, 0, 0)]
+    [InlineData(5, 0, 9, 5, 0)]
+    [InlineData(0, 3, 9, 5, 0)]
+    [InlineData(-20, -20, 2, 1, 1)]
+    [InlineData(-20, -20, 20, 20, 6)]
+    [InlineData(-20, -20, 1, 9, 0)]
+    [InlineData(3, 1, 2, 2, 0)]
+    public void AMaskFindsAndCountsOpaquePixelsInARectangleAndNoneOutside(int left, int top, int right, int bottom, int opaque)
     {
         // Opaque: columns 2..4 of rows 1..2 of a 10 x 6 picture; a half-transparent pixel at (7, 4).
         using var bitmap = new SKBitmap(new SKImageInfo(10, 6, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -45,7 +46,9 @@ public sealed class CoverPassTests
                 bitmap.SetPixel(x, y, SKColors.Black);
         bitmap.SetPixel(7, 4, new SKColor(0, 0, 0, 100));
 
-        Assert.Equal(expected, PictureMask.Of(bitmap).AnyIn(left, top, right, bottom));
+        PictureMask mask = PictureMask.Of(bitmap);
+
+        Assert.Equal((opaque > 0, opaque), (mask.AnyIn(left, top, right, bottom), mask.CountIn(left, top, right, bottom)));
     }
 
     [Theory]
