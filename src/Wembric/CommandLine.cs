@@ -3,11 +3,16 @@
 // sign ("--frames=120"). Anything it does not understand is an error whose message is meant for
 // the player, printed above the usage text.
 using System.Globalization;
+using System.Text;
 
 namespace Wembric;
 
 public static class CommandLine
 {
+    // The window cannot be resized below 480x270; far larger sides than the largest the display
+    // server refuses with a raw error, or the process dies.
+    public const int MinWindowWidth = 480, MinWindowHeight = 270, MaxWindowSide = 16384;
+
     public const string Usage = """
         Usage: wembric [options]
 
@@ -85,12 +90,18 @@ public static class CommandLine
                 case "--windowed":
                     if (!TryParseSize(value, out int width, out int height))
                         return Fail($"--windowed needs a size such as 1280x720, not \"{value}\".");
+                    if (width is < MinWindowWidth or > MaxWindowSide || height is < MinWindowHeight or > MaxWindowSide)
+                        return Fail($"--windowed needs a size from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, not {value}.");
                     options = options with { windowSize = (width, height) };
                     break;
                 case "--screenshot": options = options with { screenshotPath = value }; break;
                 case "--data-dir": options = options with { dataDir = value }; break;
                 case "--cache-dir": options = options with { cacheDir = value }; break;
-                case "--profile": options = options with { profile = value }; break;
+                case "--profile":
+                    if (!LocalNames.IsValidDisplayName(value))
+                        return Fail($"--profile needs a name of 1 to {LocalNames.MaxDisplayNameLength} characters, without control characters (such as a tab) or spaces at either end, not \"{Visible(value)}\".");
+                    options = options with { profile = value };
+                    break;
                 case "--cloud-dir": options = options with { cloudDir = value }; break;
                 case "--level": options = options with { level = value }; break;
                 default: options = options with { fontPath = value }; break;
@@ -117,6 +128,22 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width > 0 && height > 0;
+    }
+
+    // Control characters written as escapes, so that the message shows what was wrong.
+    static string Visible(string text)
+    {
+        var visible = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (c == '\t')
+                visible.Append("\\t");
+            else if (char.IsControl(c))
+                visible.Append($"\\u{(int)c:x4}");
+            else
+                visible.Append(c);
+        }
+        return visible.ToString();
     }
 
     static Result Fail(string message) => new(null, message);
