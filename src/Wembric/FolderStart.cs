@@ -17,7 +17,7 @@ public sealed record FolderStart(InstanceLock? held, bool busy, string? problem,
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new FolderStart(null, false, $"cannot create the game's folders {folders.dataDir} and {folders.cacheDir}: {e.Message}", null);
+            return new FolderStart(null, false, $"cannot create the game's folders {folders.dataDir} and {folders.cacheDir}: {e.Message.TrimEnd('.')}", null);
         }
         InstanceLock.Result locked = InstanceLock.TryAcquire(folders.dataDir);
         if (locked.held is not InstanceLock held)
@@ -43,7 +43,7 @@ public sealed record FolderStart(InstanceLock? held, bool busy, string? problem,
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {dataDir} cannot be written ({e.Message})";
+            return $"the data folder {dataDir} cannot be written: {e.Message.TrimEnd('.')}";
         }
     }
 }

@@ -38,9 +38,6 @@ public sealed class FrameLoop
         int counted = 0;
         while (!_engine.isQuitting && signals?.requested != true && !_closeRequested())
         {
-            bool counting = !start.starting;
-            bool last = counting && counted + 1 == frameLimit;
-            _frame(last ? screenshotPath : null);
             if (failure is null && start.failure is string reason)
             {
                 failure = reason;
@@ -49,8 +46,9 @@ public sealed class FrameLoop
                     break;
                 StartupErrorScreen.Open(font, reason, LogPath());
                 counted = 0;
-                continue;
             }
+            bool counting = !start.starting;
+            _frame(counting && counted + 1 == frameLimit ? screenshotPath : null);
             if (counting && ++counted == frameLimit)
                 break;
         }

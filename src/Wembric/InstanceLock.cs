@@ -33,7 +33,7 @@ public sealed class InstanceLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Result(null, false, $"the data folder {dataDir} cannot be written ({e.Message})");
+            return new Result(null, false, $"the data folder {dataDir} cannot be written: {e.Message.TrimEnd('.')}");
         }
     }
 

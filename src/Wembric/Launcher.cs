@@ -102,7 +102,8 @@ public static class Launcher
                 Thread.Sleep(TimeSpan.FromSeconds(HeadlessStep));
         }, window: false);
         string? failure = loop.Run(options.frames, null, null, signals);
-        engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
+        if (engine.time.frameCount > 0)
+            engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
         return failure;
     }
 

@@ -22,7 +22,7 @@ public sealed class StartupErrorScreen : Component
         reason.wordWrapping = true;
         if (logPath is not null)
         {
-            TextLabel log = StartupPage.AddLabel(StartupPage.Centered("Log", card, -225f, 1100f, 70f), font, $"The details are in the log: {logPath}", 24f, StartupPage.softInk);
+            TextLabel log = StartupPage.AddLabel(StartupPage.Centered("Log", card, -225f, 1100f, 70f), font, $"The details are in the log: {logPath}", 28f, StartupPage.softInk);
             log.wordWrapping = true;
         }
         page.AddHint(font, "Esc, Enter or closing the window quits.");
