@@ -7,7 +7,12 @@ using System.Numerics;
 
 namespace Wembric.Startup;
 
-public sealed class StartupPage
+/// <param name="obj">The root object, with the page's canvas: the screen's component goes here.</param>
+/// <param name="root">The whole window.</param>
+/// <param name="content">The outlined card, scaled by Fit.</param>
+/// <param name="cardRect">The card, CardWidth by CardHeight, centred: the screen's lines go here.</param>
+/// <param name="box">The rounded box the card is drawn with, for the screen's own panels.</param>
+public sealed record StartupPage(SceneObject obj, UIRect root, UIRect content, UIRect cardRect, Sprite box)
 {
     public const float CardWidth = 1240f, CardHeight = 600f;
     const float Outline = 6f, Margin = 60f, HintSpace = 120f;
@@ -17,29 +22,6 @@ public sealed class StartupPage
     public static readonly Color ink = new(0.31f, 0.21f, 0.15f);
     public static readonly Color softInk = new(0.47f, 0.38f, 0.31f);
     public static readonly Color problem = new(0.70f, 0.22f, 0.15f);
-
-    StartupPage(SceneObject obj, UIRect root, UIRect content, UIRect cardRect, Sprite box)
-    {
-        this.obj = obj;
-        this.root = root;
-        this.content = content;
-        this.cardRect = cardRect;
-        this.box = box;
-    }
-
-    /// <summary>The root object, with the page's canvas: the screen's component goes here.</summary>
-    public SceneObject obj { get; }
-
-    /// <summary>The whole window.</summary>
-    public UIRect root { get; }
-
-    /// <summary>The card, CardWidth by CardHeight, centred: the screen's lines go here.</summary>
-    public UIRect cardRect { get; }
-
-    /// <summary>The rounded box the card is drawn with, for the screen's own panels.</summary>
-    public Sprite box { get; }
-
-    UIRect content { get; }
 
     /// <summary>A page on a root canvas of its own, drawn over everything, with the game's name at the card's top.</summary>
     public static StartupPage Open(string name, Font? font)
