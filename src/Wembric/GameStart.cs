@@ -20,7 +20,7 @@ public sealed class GameStart
         get
         {
             if (_failure is null && !playing && _steps is { isRunning: false } ended)
-                _failure = ended.error is Exception error ? error.Message.TrimEnd('.') : "its start-up steps were stopped";
+                _failure = ended.error is Exception error ? Reason(error) : "its start-up steps were stopped";
             return _failure;
         }
     }
@@ -43,9 +43,11 @@ public sealed class GameStart
     }
 
     /// <summary>An error that escaped a start-up step is the reason: its message.</summary>
-    public void Fail(Exception error) => Fail(error.Message.TrimEnd('.'));
+    public void Fail(Exception error) => Fail(Reason(error));
 
     /// <summary>The routine of the start-up steps (the routine calls Playing at its end): when it
     /// ends without having done so, its error is the reason.</summary>
     public void Follow(Routine steps) => _steps = steps;
+
+    static string Reason(Exception error) => error.Message.TrimEnd('.');
 }
