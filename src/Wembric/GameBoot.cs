@@ -22,41 +22,32 @@ public static class GameBoot
     public static void Start(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
     {
         engine.MakeCurrent();
-        GameStart start = GameStart.Of(engine);
+        if (Begin(engine, options, folders, font) is string reason)
+            GameStart.Of(engine).Fail(reason);
+    }
+
+    // Why the game cannot start, or null once the bake (or straight the managers) is under way.
+    static string? Begin(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    {
         string? contentDir = ContentFolders.FindContentDir(null);
         if (contentDir is null)
-        {
-            start.Fail("no content folder with a level catalogue was found next to the game");
-            return;
-        }
+            return "no content folder with a level catalogue was found next to the game";
         var content = new ContentFolders(contentDir, folders.cacheDir);
         ContentLoaders.Register(engine.resources, content);
         LevelsData? catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue);
         if (catalogue is null)
-        {
-            start.Fail($"the level catalogue in {contentDir} could not be read as levels");
-            return;
-        }
+            return $"the level catalogue in {contentDir} could not be read as levels";
         LevelData? level = options.level is null ? FirstLevelAfterTutorial(catalogue) : catalogue.LevelDataForIdentifier(options.level);
-        if (LevelProblem(level, options.level) is string problem)
-        {
-            start.Fail(problem);
-            return;
-        }
-
-        StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font,
-            () => Play(engine, options, folders, font, catalogue, level!));
-    }
-
-    static string? LevelProblem(LevelData? level, string? asked)
-    {
         if (level is null)
-            return asked is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{asked}\"";
+            return options.level is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{options.level}\"";
         if (level.comingSoon)
             return $"the level \"{level.identifier}\" is coming soon and cannot be played yet";
         // The daily challenge and zen mode build their maps as they start, from their own menus.
         if (level.hidden)
             return $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level";
+
+        StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font,
+            () => Play(engine, options, folders, font, catalogue, level));
         return null;
     }
 
