@@ -86,22 +86,19 @@ public sealed class ProgramTests : IDisposable
 
     string Data(params string[] parts) => Path.Combine([_root, "data", .. parts]);
 
+    // A folder where the platform keeps a file: the profile cannot be opened after the first frame.
     [Theory]
-    [InlineData("profiles.json", "", "Is a directory")]
-    [InlineData("cloud/players.json", "{\"players\":[null]}", "The local profile could not be opened")]
-    public void AStartThatFailsAfterTheFirstFrameSaysWhyAndExitsWithStatus1(string file, string text, string reason)
+    [InlineData("profiles.json")]
+    [InlineData("profiles.lock")]
+    public void AStartThatFailsAfterTheFirstFrameSaysWhyAndExitsWithStatus1(string file)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Data(file))!);
-        if (text.Length == 0)
-            Directory.CreateDirectory(Data(file));
-        else
-            File.WriteAllText(Data(file), text);
+        Directory.CreateDirectory(Data(file));
 
         (int status, string stderr) = Run("--headless", "--frames", "30", "--data-dir", Data(), "--cache-dir", BakedCache());
 
         Assert.Equal(1, status);
-        Assert.Contains("wembric: the game cannot start: ", stderr);
-        Assert.Contains(reason, stderr);
+        Assert.Contains("wembric: the game cannot start: The local profile could not be opened", stderr);
+        Assert.Contains(Data(file), stderr);
         string log = File.ReadAllText(Data("wembric.log"));
         Assert.Contains("The game cannot start", log);
         Assert.DoesNotContain("quit normally", log);
