@@ -3,31 +3,57 @@
 // sign ("--frames=120"). Anything it does not understand is an error whose message is meant for
 // the player, printed above the usage text.
 using System.Globalization;
+using System.Text;
 
 namespace Wembric;
 
 public static class CommandLine
 {
+    // The window cannot be resized below 480x270; far larger sides than the largest the display
+    // server refuses with a raw error, or the process dies.
+    public const int MinWindowWidth = 480, MinWindowHeight = 270, MaxWindowSide = 16384;
+
     public const string Usage = """
         Usage: wembric [options]
 
           --headless            run without a window (no screenshots), silent audio
-          --frames N            quit after N frames
+          --frames N            quit after N frames of play, counted from the level's start (the
+                                bake, loads and profile before it take what they take); on a start
+                                that failed, after N frames of the error screen
           --screenshot PATH     write a PNG of the last frame to PATH
-          --windowed WxH        open a window of W by H pixels (e.g. 1280x720)
+          --windowed WxH        open a window of W by H pixels, from 480x270 to 16384x16384
           --fullscreen          start in full screen (F11 toggles)
-          --data-dir DIR        keep saves, settings and the log in DIR
+          --data-dir DIR        keep saves, settings and the log in DIR (one game at a time per DIR)
           --cache-dir DIR       keep baked content in DIR
-          --profile NAME        play as the local profile NAME
+          --profile NAME        play as the local profile NAME (1 to 32 characters, no tabs, no
+                                spaces at either end)
           --cloud-dir DIR       use DIR as the shared save folder
           --level IDENTIFIER    start in the level IDENTIFIER (default: the first after the tutorial)
           --demo                run the demonstration scene instead of the game
           --font FILE           draw text with this TTF font
           --help                show this text
 
+        Controls:
+          drag with the left button   pan the map (let go while moving and it glides on)
+          mouse wheel                 zoom in and out around the cursor
+          double-click the map        zoom all the way out, or all the way in
+          click a door                open it (click it again to close it)
+          click a card in the bar     find that character next (a found one: the map glides to it)
+          drag the bar of cards       scroll it
+          arrow keys or W A S D       pan the map
+          + (the = key) and -         zoom in and out (the keypad's + and - too)
+          Tab                         the next character not found yet
+          F11                         full screen on and off
+          Esc                         while the pictures are prepared: stop for now and quit;
+                                      on the screen of a start that failed: quit
+
+        Hold the character you are asked to find under the loupe until its ring fills.
+
         On the first start, and after the content or the game changes, the game first bakes its
         pictures and sounds into the cache folder (a progress screen shows how far it is; Esc stops,
-        and the next start goes on from there).
+        and the next start goes on from there). The log is <data>/wembric.log, the previous run's
+        wembric.log.1. Exit status: 0 after a normal quit (closing the window, Ctrl+C, SIGTERM, or
+        --frames), 1 when the game cannot start or stops on an error, 2 for a wrong command line.
         """;
 
     /// <summary>The options, or an error message (options null) when the arguments are wrong.</summary>
@@ -85,12 +111,18 @@ public static class CommandLine
                 case "--windowed":
                     if (!TryParseSize(value, out int width, out int height))
                         return Fail($"--windowed needs a size such as 1280x720, not \"{value}\".");
+                    if (width is < MinWindowWidth or > MaxWindowSide || height is < MinWindowHeight or > MaxWindowSide)
+                        return Fail($"--windowed needs a size from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, not {value}.");
                     options = options with { windowSize = (width, height) };
                     break;
                 case "--screenshot": options = options with { screenshotPath = value }; break;
                 case "--data-dir": options = options with { dataDir = value }; break;
                 case "--cache-dir": options = options with { cacheDir = value }; break;
-                case "--profile": options = options with { profile = value }; break;
+                case "--profile":
+                    if (!LocalNames.IsValidDisplayName(value))
+                        return Fail($"--profile needs a name of 1 to {LocalNames.MaxDisplayNameLength} characters, without control characters (such as a tab) or spaces at either end, not \"{Visible(value)}\".");
+                    options = options with { profile = value };
+                    break;
                 case "--cloud-dir": options = options with { cloudDir = value }; break;
                 case "--level": options = options with { level = value }; break;
                 default: options = options with { fontPath = value }; break;
@@ -117,6 +149,22 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width > 0 && height > 0;
+    }
+
+    // Control characters written as escapes, so that the message shows what was wrong.
+    static string Visible(string text)
+    {
+        var visible = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (c == '\t')
+                visible.Append("\\t");
+            else if (char.IsControl(c))
+                visible.Append($"\\u{(int)c:x4}");
+            else
+                visible.Append(c);
+        }
+        return visible.ToString();
     }
 
     static Result Fail(string message) => new(null, message);

@@ -5,7 +5,9 @@
 // this content by the tool built with the game (StartupBake); then makes the scene-wide managers
 // (the local games platform, the save manager with the profile's record, analytics, audio, the
 // catalogue), loads the game scene and plays the level. Every step after the first frame runs as
-// a frame routine on the managers' object.
+// a frame routine on the managers' object. Whether the level has begun, or why the game cannot
+// start, is told through GameStart: any step that fails is such a reason, before the first frame
+// or after it.
 using System.Collections;
 using Wembric.Forge.Bake;
 using Wembric.Forge.Cli;
@@ -16,10 +18,17 @@ namespace Wembric;
 
 public static class GameBoot
 {
-    /// <summary>Why the game cannot start, or null when it has started.</summary>
-    public static string? Start(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    /// <summary>Starts the game; whether it plays or why it cannot start is told through GameStart.Of(engine).</summary>
+    public static void Start(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
     {
         engine.MakeCurrent();
+        if (Begin(engine, options, folders, font) is string reason)
+            GameStart.Of(engine).Fail(reason);
+    }
+
+    // Why the game cannot start, or null once the bake (or straight the managers) is under way.
+    static string? Begin(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    {
         string? contentDir = ContentFolders.FindContentDir(null);
         if (contentDir is null)
             return "no content folder with a level catalogue was found next to the game";
@@ -42,25 +51,35 @@ public static class GameBoot
         return null;
     }
 
-    // Everything after the bake: the managers, the game scene and the level.
+    // Everything after the bake: the managers, the game scene and the level. Whatever fails on
+    // the way is a reason the game cannot start.
     static void Play(EngineType engine, LaunchOptions options, DataFolders folders, Font? font, LevelsData catalogue, LevelData level)
     {
-        PlatformServices services = PlatformServices.current;
-        services.dataDirectory = folders.dataDir;
-        services.cacheDirectory = folders.cacheDir;
-        var platform = new LocalGamesPlatform(new LocalPlatformOptions(folders.dataDir, options.cloudDir, options.profile), engine.log);
-        services.gamesPlatform = platform;
+        GameStart start = GameStart.Of(engine);
+        try
+        {
+            PlatformServices services = PlatformServices.current;
+            services.dataDirectory = folders.dataDir;
+            services.cacheDirectory = folders.cacheDir;
+            var platform = new LocalGamesPlatform(new LocalPlatformOptions(folders.dataDir, options.cloudDir, options.profile), engine.log);
+            services.gamesPlatform = platform;
 
-        var managers = new SceneObject("Managers");
-        managers.AddComponent<WembricPlayerModel>();
-        SaveManager saves = managers.AddComponent<SaveManager>();
-        managers.AddComponent<AnalyticsManager>();
-        managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
-        managers.AddComponent<AppController>().levelsData = catalogue;
-        managers.AddComponent<TransitionController>();
+            var managers = new SceneObject("Managers");
+            managers.AddComponent<WembricPlayerModel>();
+            SaveManager saves = managers.AddComponent<SaveManager>();
+            managers.AddComponent<AnalyticsManager>();
+            managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
+            managers.AddComponent<AppController>().levelsData = catalogue;
+            managers.AddComponent<TransitionController>();
 
-        GameScene.Register(engine, new GameScene.Assets(font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
-        saves.StartRoutine(PlayLevel(engine, platform, saves, level));
+            GameScene.Register(engine, new GameScene.Assets(font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
+            start.Follow(saves.StartRoutine(PlayLevel(engine, start, platform, saves, level)));
+        }
+        catch (Exception error)
+        {
+            engine.log.LogException(error);
+            start.Fail(error);
+        }
     }
 
     /// <summary>The first entry after the tutorial that is neither hidden nor coming soon.</summary>
@@ -87,7 +106,9 @@ public static class GameBoot
         return mixer;
     }
 
-    static IEnumerator PlayLevel(EngineType engine, LocalGamesPlatform platform, SaveManager saves, LevelData level)
+    // One routine for every step after the managers exist; GameStart follows it, so an error in
+    // any step (nested routines run in place) is a reason the game cannot start.
+    static IEnumerator PlayLevel(EngineType engine, GameStart start, LocalGamesPlatform platform, SaveManager saves, LevelData level)
     {
         // Inside a frame, so that the platform's work continues on the engine's thread.
         yield return null;
@@ -102,8 +123,9 @@ public static class GameBoot
         AsyncOperation loading = engine.sceneManager.LoadSceneAsync(GameScene.path)!;
         yield return loading;
         engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
-        GameController game = GameController.instance!;
+        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene holds no in-level controller.");
         engine.log.Log($"Playing the level {level.identifier} as {profile.displayName}.");
-        yield return game.StartRoutine(game.LoadLevel(level));
+        yield return game.LoadLevel(level);
+        start.Playing();
     }
 }

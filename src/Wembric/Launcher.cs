@@ -2,17 +2,20 @@
 //   window:   RaylibHost (window, input, GL renderer, audio device when there is one), frames at
 //             the real frame time, screenshot of the last frame when asked;
 //   headless: the engine's HeadlessRenderBackend and silent audio, fixed 1/60 s steps, and not a
-//             single raylib call; while the start-up bake runs, frames are paced at that rate
-//             in real time, so --frames counts the same time as in a window.
-// Either way it starts the game (GameBoot: baking the content first when the cache is not
-// complete), or with --demo the demonstration scene. When the game cannot start (no content
-// folder, a catalogue that cannot be read, an unknown --level), it says why on stderr and in the
-// log, and the exit status is 1.
-// The debug log goes to <data>/wembric.log. Any error that escapes is written to the log and
-// explained in one paragraph on stderr (never a bare stack trace), and the exit status is 1.
+//             single raylib call; while the game is still starting (the bake, loads, the profile)
+//             frames are paced at that rate in real time, and --frames counts from the start of
+//             play, as in a window.
+// First the data folder is readied (FolderStart): one game per folder, the folder writable, the
+// last log kept; then the temporary files a killed run left are swept. Either way it starts the
+// game (GameBoot: baking the content first when the cache is not complete), or with --demo the
+// demonstration scene. When the game cannot start, before the first frame or after it (no content,
+// an unknown --level, a data folder that cannot be written, a profile or level that cannot be
+// loaded), it says why on stderr, in the log and in the window, and the exit status is 1 (FrameLoop).
+// The debug log goes to <data>/wembric.log, the previous run's to wembric.log.1. Any error that
+// escapes is written to the log and explained in one paragraph on stderr (never a bare stack
+// trace), and the exit status is 1.
 using Wembric.Demo;
 using Wembric.Engine.Raylib;
-using Wembric.Startup;
 using EngineType = Wembric.Engine.Engine;
 
 namespace Wembric;
@@ -23,11 +26,19 @@ public static class Launcher
 
     public static int Run(LaunchOptions options, DataFolders folders)
     {
+        FolderStart folderStart = FolderStart.Open(folders);
+        if (folderStart.busy)
+        {
+            Console.Error.WriteLine($"wembric: the game is already running with the data folder {folders.dataDir}.");
+            return 1;
+        }
+        using InstanceLock? held = folderStart.held;
+        bool usable = folderStart.problem is null;
         EngineType engine = new(new EngineOptions
         {
-            logFilePath = folders.logPath,
+            logFilePath = usable ? folders.logPath : null,
             logToConsole = false,
-            preferencesPath = folders.preferencesPath,
+            preferencesPath = usable ? folders.preferencesPath : null,
             randomSeed = Environment.TickCount,
         });
         // An error escaping on another thread would end the process with the runtime's bare trace.
@@ -42,10 +53,19 @@ public static class Launcher
             + (options.profile is null ? "" : $", profile {options.profile}")
             + (options.level is null ? "" : $", level {options.level}")
             + (options.cloudDir is null ? "" : $", cloud {options.cloudDir}"));
+        if (usable && !engine.log.writingFile)
+            Console.Error.WriteLine($"wembric: the debug log {folders.logPath} cannot be written; the game goes on without it.");
+        if (folderStart.logNotKept is string notKept)
+            engine.log.LogWarning($"The log of the last run could not be kept as {DebugLog.PreviousFilePath(folders.logPath)}: {notKept}");
+        if (folderStart.problem is string problem)
+            GameStart.Of(engine).Fail(problem);
+        else
+            StaleFileSweep.Run(folders.dataDir, new LocalPlatformOptions(folders.dataDir, options.cloudDir).resolvedCloudDirectory, engine.log);
         try
         {
-            bool started = options.headless ? RunHeadless(engine, options, folders) : RunWindow(engine, options, folders);
-            if (!started)
+            using var signals = new QuitSignals();
+            string? failure = options.headless ? RunHeadless(engine, options, folders, signals) : RunWindow(engine, options, folders, signals);
+            if (failure is not null)
                 return 1;
             engine.log.Log("Wembric quit normally.");
             return 0;
@@ -62,70 +82,61 @@ public static class Launcher
         }
     }
 
-    // False when the game could not start.
-    static bool RunHeadless(EngineType engine, LaunchOptions options, DataFolders folders)
+    // Why the game could not start, or null.
+    static string? RunHeadless(EngineType engine, LaunchOptions options, DataFolders folders, QuitSignals signals)
     {
         var backend = new HeadlessRenderBackend();
         Renderer.Of(engine).backend = backend;
-        if (options.demo)
-            DemoScene.Build(engine, new DemoScene.Assets(new Texture("demo-atlas", DemoAtlas.Width, DemoAtlas.Height), null, audioDevice: false));
-        else if (!StartGame(engine, options, folders, null))
-            return false;
-
-        // Ctrl+C ends a headless run like closing the window ends a windowed one.
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        GameStart start = GameStart.Of(engine);
+        if (start.starting)
         {
-            e.Cancel = true;
-            interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            StartupBake startup = StartupBake.Of(engine);
-            for (int frame = 0; !engine.isQuitting && !interrupted && (options.frames is not int limit || frame < limit); frame++)
-            {
-                engine.Step(HeadlessStep);
-                if (startup.running is not null)
-                    Thread.Sleep(TimeSpan.FromSeconds(HeadlessStep));
-            }
+            if (options.demo)
+                StartDemo(engine, new DemoScene.Assets(new Texture("demo-atlas", DemoAtlas.Width, DemoAtlas.Height), null, audioDevice: false));
+            else
+                GameBoot.Start(engine, options, folders, null);
         }
-        finally
+        var loop = new FrameLoop(engine, () => false, _ =>
         {
-            Console.CancelKeyPress -= onCancel;
-        }
-        engine.Quit();
-        engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
-        return true;
+            engine.Step(HeadlessStep);
+            if (start.starting)
+                Thread.Sleep(TimeSpan.FromSeconds(HeadlessStep));
+        }, window: false);
+        string? failure = loop.Run(options.frames, null, null, signals);
+        if (engine.time.frameCount > 0)
+            engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
+        return failure;
     }
 
-    // False when the game could not start.
-    static bool RunWindow(EngineType engine, LaunchOptions options, DataFolders folders)
+    // Why the game could not start, or null.
+    static string? RunWindow(EngineType engine, LaunchOptions options, DataFolders folders, QuitSignals signals)
     {
         var settings = new WindowSettings { fullscreen = options.fullscreen };
         if (options.windowSize is (int width, int height))
             settings = settings with { width = width, height = height };
         using var host = new RaylibHost(engine, settings);
         Font font = FontLoader.Load(options.fontPath, engine.log);
-        if (options.demo)
-            DemoScene.Build(engine, new DemoScene.Assets(DemoAtlasPainter.Paint(new DemoAtlas()), font, host.hasAudioDevice));
-        else if (!StartGame(engine, options, folders, font))
-            return false;
-        host.Run(options.frames, options.screenshotPath);
-        if (options.screenshotPath is not null)
+        if (GameStart.Of(engine).starting)
+        {
+            if (options.demo)
+                StartDemo(engine, new DemoScene.Assets(DemoAtlasPainter.Paint(new DemoAtlas()), font, host.hasAudioDevice));
+            else
+                GameBoot.Start(engine, options, folders, font);
+        }
+        var loop = new FrameLoop(engine, () =>
+        {
+            host.window.Update();
+            return host.window.closeRequested;
+        }, host.RunFrame, window: true);
+        string? failure = loop.Run(options.frames, options.screenshotPath, font, signals);
+        if (options.screenshotPath is not null && File.Exists(options.screenshotPath))
             Console.WriteLine($"Screenshot written to {Path.GetFullPath(options.screenshotPath)}");
-        return true;
+        return failure;
     }
 
-    // False, after saying why, when the game cannot start.
-    static bool StartGame(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
+    static void StartDemo(EngineType engine, DemoScene.Assets assets)
     {
-        string? reason = GameBoot.Start(engine, options, folders, font);
-        if (reason is null)
-            return true;
-        engine.log.LogError($"The game cannot start: {reason}.");
-        Console.Error.WriteLine($"wembric: the game cannot start: {reason}. (--demo runs the demonstration scene.)");
-        return false;
+        DemoScene.Build(engine, assets);
+        GameStart.Of(engine).Playing();
     }
 
     static void Fail(EngineType engine, Exception? error)
@@ -133,8 +144,7 @@ public static class Launcher
         if (error is not null)
             engine.log.LogException(error);
         string what = error is null ? "an unknown error." : $"{error.Message} ({error.GetType().Name})";
-        Console.Error.WriteLine(
-            $"Wembric stopped because of an error it could not recover from: {what} The details are in the "
-            + $"debug log at {engine.log.filePath}; please include that file if you report the problem.");
+        string where = engine.log.writingFile ? $" The details are in the debug log at {engine.log.filePath}; please include that file if you report the problem." : "";
+        Console.Error.WriteLine($"Wembric stopped because of an error it could not recover from: {what}{where}");
     }
 }

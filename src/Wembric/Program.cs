@@ -1,7 +1,8 @@
-// Entry point of the game: reads the command line, makes the data folders and hands over to the
+// Entry point of the game: reads the command line, finds the data folders and hands over to the
 // launcher. Exit status: 0 after a normal quit, 1 after an unexpected error (explained on the
-// console, details in the debug log) or when the game cannot start (no content, unknown level),
-// 2 for a wrong command line (usage on stderr).
+// console, details in the debug log), when the game cannot start (no content, unknown level, a
+// data folder that cannot be written, a profile or level that cannot be loaded) or when another
+// game already runs on the same data folder, 2 for a wrong command line (usage on stderr).
 namespace Wembric;
 
 public static class Program
@@ -22,16 +23,6 @@ public static class Program
             return 0;
         }
 
-        DataFolders folders = DataFolders.Resolve(options, Environment.GetEnvironmentVariable);
-        try
-        {
-            folders.Create();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"wembric: cannot create the game's folders {folders.dataDir} and {folders.cacheDir}: {e.Message}");
-            return 1;
-        }
-        return Launcher.Run(options, folders);
+        return Launcher.Run(options, DataFolders.Resolve(options, Environment.GetEnvironmentVariable));
     }
 }

@@ -71,7 +71,24 @@ public class CommandLineTests
     [InlineData("--windowed=x720", "size such as 1280x720")]
     [InlineData("--windowed=12a0x720", "size such as 1280x720")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--windowed=32768x720", "size from 480x270 to 16384x16384, not 32768x720")]
+    [InlineData("--windowed=2147483647x2147483647", "size from 480x270 to 16384x16384")]
+    [InlineData("--windowed=1280x16385", "size from 480x270 to 16384x16384")]
+    [InlineData("--windowed=479x720", "size from 480x270 to 16384x16384")]
+    [InlineData("--windowed=1280x269", "size from 480x270 to 16384x16384")]
+    [InlineData("--profile= Ana", "--profile needs a name of 1 to 32 characters")]
+    [InlineData("--profile=Ana ", "--profile needs a name of 1 to 32 characters")]
+    [InlineData("--profile=A\tna", "not \"A\\tna\"")]
+    [InlineData("--profile=   ", "--profile needs a name of 1 to 32 characters")]
+    [InlineData("--profile=abcdefghijklmnopqrstuvwxyzabcdefg", "--profile needs a name of 1 to 32 characters")]
     public void WrongArgumentsAreErrors(string arg, string message) => Assert.Contains(message, Error(arg));
+
+    [Theory]
+    [InlineData("--windowed=480x270")]
+    [InlineData("--windowed=16384x16384")]
+    [InlineData("--profile=Ana Lu")]
+    [InlineData("--profile=abcdefghijklmnopqrstuvwxyzabcdef")]
+    public void SizesAndNamesAtTheLimitsAreTaken(string arg) => Assert.Null(CommandLine.Parse([arg]).error);
 
     [Fact]
     public void AnOptionIsNotTakenAsTheValueOfAnother() =>

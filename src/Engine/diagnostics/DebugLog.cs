@@ -2,7 +2,9 @@
 // (several engines share a process in tests), so nothing here is static.
 // A line reads "2026-12-23T11:40:00.123Z [Warning] text" (UTC, milliseconds). Info goes to stdout,
 // warnings and errors to stderr, and every line to the log file when one is given. The file is
-// started afresh when the log opens it. Logging never throws: when the file cannot be opened or
+// started afresh when the log opens it; KeepPreviousFile first keeps the last run's file as
+// "<file>.1", since what a run logged (where a record was kept aside, why it failed) is often
+// looked for after the next start. Logging never throws: when the file cannot be opened or
 // written, the log says so once and goes on with the console alone.
 // One lock covers every write, so lines from several threads never interleave.
 using System.Globalization;
@@ -43,6 +45,35 @@ public sealed class DebugLog : IDisposable
         {
             lock (_lock)
                 return _recent.ToArray();
+        }
+    }
+
+    /// <summary>The name the previous run's log file is kept under.</summary>
+    public static string PreviousFilePath(string path) => path + ".1";
+
+    /// <summary>Moves the log file to <see cref="PreviousFilePath"/>, replacing the one kept before;
+    /// null when done (or there was none), else why it could not be kept.</summary>
+    public static string? KeepPreviousFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, PreviousFilePath(path), overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>False when a file was asked for but cannot be written: the lines reach the console and <see cref="recent"/> only.</summary>
+    public bool writingFile
+    {
+        get
+        {
+            lock (_lock)
+                return _file is not null;
         }
     }
 

@@ -9,6 +9,8 @@ namespace Wembric.Engine;
 
 public static class AtomicFile
 {
+    const string TemporarySuffix = ".tmp";
+
     /// <summary>Writes the text as UTF-8 without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -20,7 +22,7 @@ public static class AtomicFile
         Directory.CreateDirectory(folder);
 
         // A unique name per write, so that two writers of the same file never share a temporary file.
-        string tempPath = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        string tempPath = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -35,6 +37,22 @@ public static class AtomicFile
             DeleteQuietly(tempPath);
             throw;
         }
+    }
+
+    /// <summary>The name of the file that a temporary file of this class (named fileName) was
+    /// written for; null for any other name. A killed writer leaves such a file behind.</summary>
+    public static string? TargetOfTemporaryFile(string fileName)
+    {
+        const int Unique = 32;
+        int end = fileName.Length - TemporarySuffix.Length - Unique;
+        if (end < 3 || fileName[0] != '.' || fileName[end - 1] != '.' || !fileName.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+            return null;
+        for (int i = end; i < end + Unique; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(fileName[i]))
+                return null;
+        }
+        return fileName[1..(end - 1)];
     }
 
     static void DeleteQuietly(string path)

@@ -34,6 +34,10 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>The current record, fetched from the player model on every access.</summary>
     public SaveData currentRecordData => Model().Data;
 
+    /// <summary>A write is in flight or queued, or the current record is changing (which may write):
+    /// quitting waits for this to end, so that the last save reaches the slot.</summary>
+    public bool isWriting => _isSaving || _saveQueued || _isChangingRecord;
+
     protected override void Awake()
     {
         base.Awake();

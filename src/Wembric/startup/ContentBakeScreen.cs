@@ -1,8 +1,6 @@
-// The screen of the start-up bake: on a cream page, a card with the game's name, a line saying
-// what is happening, a progress bar and the count of outputs done, and below it a hint that Escape
-// stops for now. Everything is plain colour and a rounded box painted in code: no baked picture
-// exists yet. The card keeps its size in reference units and shrinks only when the window is too
-// narrow or too low for it (checked every frame: the window may be resized).
+// The screen of the start-up bake: on the start-up page (StartupPage: a card with the game's name),
+// a line saying what is happening, a progress bar and the count of outputs done, and below it a
+// hint that Escape stops for now.
 // Each Update reads the worker's latest progress: the bar shows the share of the work done, the
 // count the outputs done. Until the first output is done (the heavy ones go first and take a few
 // seconds) a short, paler piece of the bar sweeps to and fro, so the screen never looks stuck.
@@ -24,23 +22,16 @@ public sealed class ContentBakeScreen : Component
     /// <summary>The longest quitting waits for the outputs in progress.</summary>
     public static readonly TimeSpan StopWait = TimeSpan.FromSeconds(10);
 
-    const float CardWidth = 1240f, CardHeight = 600f, Outline = 6f, Margin = 60f, HintSpace = 120f;
     const float BarWidth = 880f, BarHeight = 44f, BarInset = 7f, SweepWidth = 150f, SweepSpeed = 2.2f;
     const float FillWidth = BarWidth - 2f * BarInset, FillHeight = BarHeight - 2f * BarInset;
 
-    static readonly Color s_page = new(0.95f, 0.91f, 0.82f);
-    static readonly Color s_card = new(1f, 0.98f, 0.94f);
-    static readonly Color s_ink = new(0.31f, 0.21f, 0.15f);
-    static readonly Color s_softInk = new(0.47f, 0.38f, 0.31f);
     static readonly Color s_track = new(0.90f, 0.84f, 0.74f);
     static readonly Color s_fill = new(0.94f, 0.57f, 0.24f);
     static readonly Color s_sweep = new(0.94f, 0.57f, 0.24f, 0.45f);
-    static readonly Color s_problem = new(0.70f, 0.22f, 0.15f);
 
     BakeRun _run = null!;
     Action _next = null!;
-    UIRect _root = null!;
-    UIRect _content = null!;
+    StartupPage _page = null!;
     UIRect _fill = null!;
     Image _fillImage = null!;
     BakeProgress _shown = new(-1, -1, 0, "");
@@ -63,49 +54,36 @@ public sealed class ContentBakeScreen : Component
     /// <summary>Builds the screen (a root canvas of its own, drawn over everything) for a bake already running.</summary>
     public static ContentBakeScreen Open(Font? font, BakeRun run, bool firstStart, Action next)
     {
-        SceneObject obj = SceneObject.Create<UIRect>("Bake Screen");
-        Canvas canvas = obj.AddComponent<Canvas>();
-        canvas.matchWidthOrHeight = 0.5f;
-        canvas.sortOrder = 1000;
-        UIRect root = canvas.rectTransform;
-        Sprite box = RoundedBox.Make(26);
-
-        AddImage(HudLayout.Stretch("Page", root), null, s_page);
-        UIRect content = Centered("Content", root, 0f, CardWidth + 2f * Outline, CardHeight + 2f * Outline);
-        AddImage(content, box, s_ink);
-        UIRect card = Centered("Card", content, 0f, CardWidth, CardHeight);
-        AddImage(card, box, s_card);
-        AddLabel(Centered("Name", card, 165f, 1100f, 190f), font, "Wembric", 150f, s_ink);
-        TextLabel status = AddLabel(Centered("Status", card, 5f, 1100f, 140f), font,
-            firstStart ? "Preparing the pictures and sounds for the first start…" : "Preparing the new pictures and sounds…", 40f, s_softInk);
+        StartupPage page = StartupPage.Open("Bake Screen", font);
+        UIRect card = page.cardRect;
+        Sprite box = page.box;
+        TextLabel status = StartupPage.AddLabel(StartupPage.Centered("Status", card, 5f, 1100f, 140f), font,
+            firstStart ? "Preparing the pictures and sounds for the first start…" : "Preparing the new pictures and sounds…", 40f, StartupPage.softInk);
         status.wordWrapping = true;
 
-        UIRect outline = Centered("Bar Outline", card, -115f, BarWidth + 8f, BarHeight + 8f);
-        AddImage(outline, box, s_ink);
-        UIRect track = Centered("Bar", card, -115f, BarWidth, BarHeight);
-        AddImage(track, box, s_track);
+        UIRect outline = StartupPage.Centered("Bar Outline", card, -115f, BarWidth + 8f, BarHeight + 8f);
+        StartupPage.AddImage(outline, box, StartupPage.ink);
+        UIRect track = StartupPage.Centered("Bar", card, -115f, BarWidth, BarHeight);
+        StartupPage.AddImage(track, box, s_track);
         var fill = (UIRect)SceneObject.Create<UIRect>("Fill", track).transform;
         fill.anchorMin = fill.anchorMax = fill.pivot = new Vector2(0f, 0.5f);
         fill.anchoredPosition = new Vector2(BarInset, 0f);
         fill.sizeDelta = new Vector2(SweepWidth, FillHeight);
-        Image fillImage = AddImage(fill, box, s_sweep);
+        Image fillImage = StartupPage.AddImage(fill, box, s_sweep);
 
-        TextLabel count = AddLabel(Centered("Count", card, -190f, 800f, 50f), font, "", 32f, s_softInk);
-        UIRect hintRect = HudLayout.Rect("Hint", root, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1600f, 50f), new Vector2(0.5f, 0.5f));
-        TextLabel hint = AddLabel(hintRect, font, "Esc stops for now: what is done is kept for the next start.", 28f, s_softInk);
+        TextLabel count = StartupPage.AddLabel(StartupPage.Centered("Count", card, -190f, 800f, 50f), font, "", 32f, StartupPage.softInk);
+        TextLabel hint = page.AddHint(font, "Esc stops for now: what is done is kept for the next start.");
 
-        ContentBakeScreen screen = obj.AddComponent<ContentBakeScreen>();
+        ContentBakeScreen screen = page.obj.AddComponent<ContentBakeScreen>();
         screen._run = run;
         screen._next = next;
-        screen._root = root;
-        screen._content = content;
+        screen._page = page;
         screen._fill = fill;
         screen._fillImage = fillImage;
         screen.status = status;
         screen.count = count;
         screen.hint = hint;
         screen.ShowProgress();
-        screen.FitToWindow();
         return screen;
     }
 
@@ -113,7 +91,7 @@ public sealed class ContentBakeScreen : Component
     {
         if (_closed)
             return;
-        FitToWindow();
+        _page.Fit();
         InputState input = InputState.Of(engine);
         if (_messageLeft >= 0f)
         {
@@ -142,7 +120,7 @@ public sealed class ContentBakeScreen : Component
         }
         status.text = problem;
         status.fontSize = 32f;
-        status.color = s_problem;
+        status.color = StartupPage.problem;
         _fillImage.enabled = _shownWork > 0f;
         hint.text = "Press any key to go on.";
         _messageLeft = MessageSeconds;
@@ -203,34 +181,11 @@ public sealed class ContentBakeScreen : Component
         _fill.anchoredPosition = new Vector2(BarInset + along * (FillWidth - SweepWidth), 0f);
     }
 
-    void FitToWindow()
-    {
-        Rect window = _root.rect;
-        float fit = MathF.Min(1f, MathF.Min((window.width - 2f * Margin) / _content.sizeDelta.X, (window.height - 2f * HintSpace) / _content.sizeDelta.Y));
-        var scale = new Vector3(MathF.Max(fit, 0.1f), MathF.Max(fit, 0.1f), 1f);
-        if (_content.localScale != scale)
-            _content.localScale = scale;
-    }
-
     void Close()
     {
         _closed = true;
         StartupBake.Of(engine).running = null;
         SceneObject.Destroy(sceneObject);
         _next();
-    }
-
-    // A rectangle of the given size whose centre is y above the parent's centre.
-    static UIRect Centered(string name, UIRect parent, float y, float width, float height) =>
-        HudLayout.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(width, height));
-
-    static Image AddImage(UIRect rect, Sprite? sprite, Color color) => HudLayout.AddImage(rect, sprite, color, ImageType.Sliced);
-
-    static TextLabel AddLabel(UIRect rect, Font? font, string text, float size, Color color)
-    {
-        TextLabel label = HudLayout.AddLabel(rect, text, size, TextHorizontalAlignment.Center);
-        label.font = font;
-        label.color = color;
-        return label;
     }
 }

@@ -1,0 +1,53 @@
+// How far the game's start has come, per engine (GameStart.Of(engine)): starting (the bake, the
+// profile, the record, the level loading), playing (the level has begun), or failed with a reason
+// for the player. The frame loop reads it every frame: it counts --frames from the start of play,
+// and a failure ends the run with its reason in the window and on stderr, and exit status 1.
+using EngineType = Wembric.Engine.Engine;
+
+namespace Wembric;
+
+public sealed class GameStart
+{
+    string? _failure;
+    Routine? _steps;
+
+    /// <summary>The level has begun (or the demonstration scene is up).</summary>
+    public bool playing { get; private set; }
+
+    /// <summary>Why the game cannot start; null while it starts or plays.</summary>
+    public string? failure
+    {
+        get
+        {
+            if (_failure is null && !playing && _steps is { isRunning: false } ended)
+                _failure = ended.error is Exception error ? Reason(error) : "its start-up steps were stopped";
+            return _failure;
+        }
+    }
+
+    public bool starting => !playing && failure is null;
+
+    public static GameStart Of(EngineType engine) => engine.GetClassState<GameStart>();
+
+    public void Playing()
+    {
+        if (failure is null)
+            playing = true;
+    }
+
+    /// <summary>Keeps the first reason given; a game already playing is not failing to start.</summary>
+    public void Fail(string reason)
+    {
+        if (starting)
+            _failure = reason;
+    }
+
+    /// <summary>An error that escaped a start-up step is the reason: its message.</summary>
+    public void Fail(Exception error) => Fail(Reason(error));
+
+    /// <summary>The routine of the start-up steps (the routine calls Playing at its end): when it
+    /// ends without having done so, its error is the reason.</summary>
+    public void Follow(Routine steps) => _steps = steps;
+
+    static string Reason(Exception error) => error.Message.TrimEnd('.');
+}
