@@ -29,8 +29,13 @@ public sealed class TransitionController : Singleton<TransitionController>
     /// <summary>The content scene now loaded; empty when none is.</summary>
     public string currentScenePath => _currentScenePath;
 
-    protected override void Start()
+    // The splash that the managers scene's Bootstrap asks for arrives a frame after the managers:
+    // the content scene is looked for once that frame has passed.
+    protected override void Start() => StartRoutine(FindCurrentScene());
+
+    IEnumerator FindCurrentScene()
     {
+        yield return null;
         SceneManager scenes = engine.sceneManager;
         for (int i = 0; i < scenes.sceneCount; i++)
         {
@@ -38,7 +43,7 @@ public sealed class TransitionController : Singleton<TransitionController>
             if (path == splashScene || path == menuScene || path == gameScene)
             {
                 _currentScenePath = path;
-                break;
+                yield break;
             }
         }
     }
