@@ -79,6 +79,8 @@ public sealed class AppController : Singleton<AppController>
 
     public void OnPlayerAccessChanged(PlayerAccessEvent change)
     {
+        // Logged first, so that the query's error is the one at the time of the event.
+        engine.log.Log("OnPlayerAccessChanged " + change.currentPlayer + " - " + QueryCurrentProfile().error);
         switch (change.type)
         {
             case PlayerAccessEvent.Type.AccessLost:
@@ -89,7 +91,6 @@ public sealed class AppController : Singleton<AppController>
                 StartRoutine(CheckUserAuth());
                 break;
         }
-        engine.log.Log("OnPlayerAccessChanged " + change.currentPlayer + " - " + QueryCurrentProfile().error);
     }
 
     /// <summary>Frame routine: asks for player access and loads the profile when it is not the one loaded last.</summary>
