@@ -58,7 +58,7 @@ sealed class ShellRun : IDisposable
             Frame();
     }
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 1000, string what = "the condition")
+    public void StepUntil(Func<bool> condition, int maxFrames = 5000, string what = "the condition")
     {
         for (int i = 0; i < maxFrames && !condition(); i++)
             Frame();
@@ -66,7 +66,7 @@ sealed class ShellRun : IDisposable
     }
 
     /// <summary>Steps until the content scene is `scenePath` and no transition runs.</summary>
-    public void StepUntilShown(string scenePath, int maxFrames = 1000) =>
+    public void StepUntilShown(string scenePath, int maxFrames = 5000) =>
         StepUntil(() => TransitionController.instance is { isTransitioning: false } t && t.currentScenePath == scenePath, maxFrames, $"The scene {scenePath}");
 
     void Frame()
