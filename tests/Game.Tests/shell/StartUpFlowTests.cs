@@ -1,7 +1,7 @@
 // The game shell end to end on the local games platform with a temporary data folder: the
 // splash, the menu transition that signs the player in and loads the record, a level opened
-// through the game transition and left for the levels menu, the drop rule of transitions, and
-// a level asked for at start.
+// through the game transition and left for the levels menu, the drop rule of transitions, a
+// level asked for at start, and the legacy records carried over on the way.
 public sealed class StartUpFlowTests : IDisposable
 {
     readonly ShellRun _run = new();
@@ -137,5 +137,22 @@ public sealed class StartUpFlowTests : IDisposable
         string[] playable = ShellStart.PlayableIdentifiers(_run.catalogue).ToArray();
         Assert.Contains(_run.firstLevel.identifier, playable);
         Assert.DoesNotContain(playable, id => _run.catalogue.LevelDataForIdentifier(id) is { hidden: true } or { comingSoon: true });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordLeftByAnOlderVersionIsCarriedOverAtStart(bool levelAskedFor)
+    {
+        var platform = new SwitchingPlatform(new PlatformProfile("ann", "Ann", ""));
+        Directory.CreateDirectory(_run.dataDirectory);
+        File.WriteAllText(Path.Combine(_run.dataDirectory, "game.dat"), """{"records":[{"recordID":"ann","data":{"saveVersion":1,"gold":1234}}]}""");
+
+        _run.Start(levelAskedFor ? _run.firstLevel : null, platform);
+        _run.StepUntilShown(levelAskedFor ? GameScene.path : MenuScene.path);
+
+        Assert.Equal("ann", SaveManager.instance!.currentRecordID);
+        Assert.Equal(1234, SaveManager.instance.currentRecordData.gold);
+        Assert.Equal(1234, PersistenceHarness.ReadCloud(platform.stores["ann"].slots["Slot0"]).gold);
     }
 }
