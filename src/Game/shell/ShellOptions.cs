@@ -2,7 +2,7 @@
 // profile and cloud choices, and a level to open straight away (null: the splash and the menus).
 public sealed record ShellOptions(LevelsData catalogue, string dataDirectory, string cacheDirectory)
 {
-    /// <summary>The folder of the text tables ("<code>.json"); null: no texts are loaded.</summary>
+    /// <summary>The folder of the text tables, one JSON file per language; null: no texts are loaded.</summary>
     public string? textsDirectory { get; init; }
 
     public string? cloudDirectory { get; init; }

@@ -40,12 +40,14 @@ sealed class ShellRun : IDisposable
         }
     }
 
-    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null)
+    public string contentTexts => Path.Combine(_content, "texts");
+
+    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null)
     {
         Directory.CreateDirectory(dataDirectory);
         ShellStart.Run(engine, new ShellOptions(catalogue, dataDirectory, cacheDirectory)
         {
-            textsDirectory = Path.Combine(_content, "texts"),
+            textsDirectory = textsDirectory ?? contentTexts,
             level = level,
             platform = platform,
             profileName = profileName,

@@ -155,4 +155,19 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.Equal(1234, SaveManager.instance.currentRecordData.gold);
         Assert.Equal(1234, PersistenceHarness.ReadCloud(platform.stores["ann"].slots["Slot0"]).gold);
     }
+
+    [Fact]
+    public void ATextTableThatCannotBeReadIsReportedWithItsPathAndTheOthersLoad()
+    {
+        string texts = Path.Combine(_run.folder, "texts");
+        Directory.CreateDirectory(texts);
+        File.Copy(Path.Combine(_run.contentTexts, "de.json"), Path.Combine(texts, "de.json"));
+        string broken = Path.Combine(texts, "fr.json");
+        File.WriteAllText(broken, "{ \"code\": \"fr\", \"terms\": ");
+
+        _run.Start(textsDirectory: texts);
+
+        Assert.Equal(["de"], Localization.Of(_run.engine).languageCodes);
+        Assert.Contains(_run.engine.log.recent, e => e.level == LogLevel.Error && e.message.Contains(broken));
+    }
 }
