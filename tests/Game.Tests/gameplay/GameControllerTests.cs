@@ -126,15 +126,14 @@ public sealed class GameControllerTests
     public void QuittingStoresThePlayTimeAndLeavesForTheMenu(bool daily, bool zen, string menu)
     {
         using var play = new PlayedLevel(blueprint: PlayedLevel.Blueprint(daily, zen));
-        var shell = new SceneObject("Transitions");
-        shell.AddComponent<TransitionController>();
+        AddMenuTransitions(play);
         GameController.zenModePiecesFoundThisRound = 3;
         play.Frames(7);
 
         play.game.Quit();
 
-        Assert.Contains(play.harness.LogLines(), l => l.Contains($"for the {menu} menu"));
-        Assert.True(play.engine.isQuitting);
+        play.harness.StepUntil(() => MenuController.instance is not null && !TransitionController.instance!.isTransitioning);
+        Assert.Equal(menu, MenuController.instance!.lastState.ToString());
         if (!zen)
             Assert.Equal(1f, play.record.LevelDataForIdentifier(PlayedLevel.Identifier)!.duration, 4);
         AnalyticsEvent? ended = play.analytics.events.Find(e => e.name == "zenModeEnded");
@@ -146,11 +145,12 @@ public sealed class GameControllerTests
     public void TheDailyLeaderboardsAreLeftForWithThePlayTimeStored()
     {
         using var play = new PlayedLevel(blueprint: PlayedLevel.Blueprint(daily: true));
-        new SceneObject("Transitions").AddComponent<TransitionController>();
+        AddMenuTransitions(play);
 
         play.game.QuitAndGoToLeaderboardsMenu();
 
-        Assert.Contains(play.harness.LogLines(), l => l.Contains("for the Leaderboards menu"));
+        play.harness.StepUntil(() => MenuController.instance is not null && !TransitionController.instance!.isTransitioning);
+        Assert.Equal(MenuState.Leaderboards, MenuController.instance!.lastState);
         Assert.NotNull(play.record.LevelDataForIdentifier(PlayedLevel.Identifier));
     }
 
@@ -224,5 +224,14 @@ public sealed class GameControllerTests
         play.game.ReloadGold();
 
         Assert.Equal("20K", play.game.goldText.text);
+    }
+
+    // A transition controller that leaves the game scene for the menu scene.
+    static void AddMenuTransitions(PlayedLevel play)
+    {
+        MenuScene.Register(play.engine);
+        TransitionController transitions = new SceneObject("Transitions").AddComponent<TransitionController>();
+        transitions.menuScene = MenuScene.path;
+        transitions.gameScene = GameScene.path;
     }
 }

@@ -1,0 +1,80 @@
+// The scene that stays loaded for the whole run: the scene-wide managers on one object, the
+// transition canvas with the circle wipe, and the full-screen blocker that swallows the pointer
+// while the platform's overlay is up. It starts the game: a Bootstrap loads the splash beside it,
+// or, when a level is asked for, a LevelShortcut opens that level.
+using System.Numerics;
+
+public static class ManagersScene
+{
+    public const string path = "scenes/Managers";
+
+    const int BlockerSortOrder = 500;
+    const int TransitionSortOrder = 800;
+    static readonly Color s_wipe = new(0.31f, 0.21f, 0.15f);
+
+    public static void Register(Engine engine, ShellOptions options) =>
+        engine.sceneManager.RegisterScene(path, _ => Build(engine, options));
+
+    static void Build(Engine engine, ShellOptions options)
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<WembricPlayerModel>();
+        managers.AddComponent<SaveManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
+        managers.AddComponent<SettingsManager>();
+        managers.AddComponent<NotificationsManager>();
+        managers.AddComponent<RatingsManager>();
+        AppController app = managers.AddComponent<AppController>();
+        app.levelsData = options.catalogue;
+        app.kelvaneInputBlocker = BuildInputBlocker();
+
+        TransitionController transitions = managers.AddComponent<TransitionController>();
+        transitions.splashScene = SplashScene.path;
+        transitions.menuScene = MenuScene.path;
+        transitions.gameScene = GameScene.path;
+        transitions.circleWipe = BuildTransitionCanvas(out SceneObject canvas);
+        transitions.transitionCanvas = canvas;
+
+        if (options.level is LevelData level)
+            managers.AddComponent<LevelShortcut>().level = level;
+        else
+            managers.AddComponent<Bootstrap>().scene = SplashScene.path;
+    }
+
+    // The mixer of the game's volumes, one group per exposed volume besides the master.
+    static AudioMixer BuildMixer(Engine engine)
+    {
+        var mixer = new AudioMixer("Wembric");
+        mixer.AddGroup("Background", "BackgroundVolume");
+        mixer.AddGroup("SFX", "SFXVolume");
+        mixer.AddGroup("Level", "LevelVolume");
+        AudioSystem.Of(engine).mixer = mixer;
+        return mixer;
+    }
+
+    static SceneObject BuildInputBlocker()
+    {
+        SceneObject holder = SceneObject.Create<UIRect>("Kelvane Input Blocker");
+        Canvas canvas = holder.AddComponent<Canvas>();
+        canvas.sortOrder = BlockerSortOrder;
+        HudLayout.AddImage(HudLayout.Stretch("Blocker", canvas.rectTransform), null, Color.white.WithAlpha(0f), raycastTarget: true);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    // The wipe's image is a square centred on the screen; CircleWipe sizes it to the diagonal.
+    static CircleWipe BuildTransitionCanvas(out SceneObject holder)
+    {
+        holder = SceneObject.Create<UIRect>("Transition Canvas");
+        Canvas canvas = holder.AddComponent<Canvas>();
+        canvas.sortOrder = TransitionSortOrder;
+        canvas.matchWidthOrHeight = 0.5f;
+        UIRect rect = HudLayout.Rect("Circle Wipe", canvas.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Image image = HudLayout.AddImage(rect, null, s_wipe, raycastTarget: true);
+        CircleWipe wipe = rect.sceneObject.AddComponent<CircleWipe>();
+        wipe.image = image;
+        holder.SetActive(false);
+        return wipe;
+    }
+}

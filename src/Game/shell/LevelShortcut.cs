@@ -1,0 +1,21 @@
+// Opens one level straight from the start (the command line's level), instead of the splash:
+// the legacy records are read and the platform's profile is made current as the splash's menu
+// transition would, then the game transition opens the level. Leaving it goes to the levels menu
+// as from any level.
+using System.Collections;
+
+public sealed class LevelShortcut : Component
+{
+    public LevelData? level;
+
+    protected override void Start() => StartRoutine(Open());
+
+    IEnumerator Open()
+    {
+        SaveManager.instance?.LoadRecords();
+        if (AppController.instance is AppController app)
+            yield return app.OpenCurrentProfile();
+        if (level is not null)
+            TransitionController.instance?.TransitionToGame(level);
+    }
+}

@@ -1,0 +1,93 @@
+// The whole game shell booted on a headless engine, as the executable starts it once the content
+// is there: the content loaders on the repository's content with an empty cache (a machine that
+// has not baked), a temporary data folder, the local games platform unless a test gives its own,
+// and ShellStart. Fixed 0.1 s steps, each followed by a millisecond of real time, so that the
+// platform's and the stores' file work on the thread pool keeps up with the frames as it does
+// in the game.
+sealed class ShellRun : IDisposable
+{
+    public const float Step = 0.1f;
+
+    public readonly Engine engine = new();
+    public readonly HeadlessRenderBackend backend = new();
+    public readonly string folder = Path.Combine(Path.GetTempPath(), "wembric-shell-" + Guid.NewGuid().ToString("N"));
+    public readonly LevelsData catalogue;
+    readonly string _content;
+
+    public ShellRun()
+    {
+        Renderer.Of(engine).backend = backend;
+        _content = ContentFolders.FindContentDir(null) ?? throw new InvalidOperationException("The repository's content folder was not found.");
+        ContentLoaders.Register(engine.resources, new ContentFolders(_content, cacheDirectory));
+        catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue) ?? throw new InvalidOperationException("The catalogue did not load.");
+    }
+
+    public string dataDirectory => Path.Combine(folder, "data");
+
+    public string cacheDirectory => Path.Combine(folder, "cache");
+
+    public TransitionController transitions => TransitionController.instance ?? throw new InvalidOperationException("No transition controller yet.");
+
+    public LocalGamesPlatform localPlatform => (LocalGamesPlatform)PlatformServices.current.gamesPlatform!;
+
+    /// <summary>The first level after the tutorial that is neither hidden nor coming soon.</summary>
+    public LevelData firstLevel
+    {
+        get
+        {
+            int tutorial = Array.FindIndex(catalogue.levels, l => l.tutorial);
+            return catalogue.levels.Skip(tutorial + 1).First(l => !l.hidden && !l.comingSoon && !l.tutorial);
+        }
+    }
+
+    public string contentTexts => Path.Combine(_content, "texts");
+
+    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        ShellStart.Run(engine, new ShellOptions(catalogue, dataDirectory, cacheDirectory)
+        {
+            textsDirectory = textsDirectory ?? contentTexts,
+            level = level,
+            platform = platform,
+            profileName = profileName,
+        });
+    }
+
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+            Frame();
+    }
+
+    public void StepUntil(Func<bool> condition, int maxFrames = 5000, string what = "the condition")
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            Frame();
+        Assert.True(condition(), $"{what} did not come within {maxFrames} frames; the log ends:\n" + string.Join("\n", LogLines().TakeLast(12)));
+    }
+
+    /// <summary>Steps until the content scene is `scenePath` and no transition runs.</summary>
+    public void StepUntilShown(string scenePath, int maxFrames = 5000) =>
+        StepUntil(() => TransitionController.instance is { isTransitioning: false } t && t.currentScenePath == scenePath, maxFrames, $"The scene {scenePath}");
+
+    void Frame()
+    {
+        engine.Step(Step);
+        Thread.Sleep(1);
+    }
+
+    public bool IsLoaded(string scenePath) => engine.sceneManager.GetSceneByPath(scenePath) is not null;
+
+    public string[] LogLines() => engine.log.recent.Select(entry => entry.message).ToArray();
+
+    public void Dispose()
+    {
+        engine.Quit();
+        // Writes still in flight on the thread pool end before their folder goes.
+        Frames(30);
+        engine.log.Dispose();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+}
