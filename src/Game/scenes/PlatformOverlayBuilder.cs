@@ -9,7 +9,7 @@ using System.Numerics;
 public static class PlatformOverlayBuilder
 {
     const float CardWidth = 820f, CardHeight = 880f, Outline = 5f, Inner = 700f;
-    const float ListTop = 185f, ListHeight = 340f, RowHeight = 76f;
+    const float ListTop = 180f, ListHeight = 4f * PlatformOverlay.RowHeight + 3f * PlatformOverlay.RowSpacing + 2f * PlatformOverlay.ListPadding;
     const float ControlHeight = 76f, FieldWidth = 500f, AddWidth = 180f, CloseWidth = 280f;
     const float ButtonMargin = 36f, ButtonWidth = 270f, ButtonHeight = 84f;
     const float ShadowDrop = 6f, PressedDrop = 4f, FocusWidth = 6f;
@@ -100,10 +100,10 @@ public static class PlatformOverlayBuilder
 
     static ScrollRect BuildList(UIRect face)
     {
-        UIRect viewport = Top("List", face, ListTop + ListHeight / 2f, Inner + 2f * FocusWidth, ListHeight + 2f * FocusWidth);
+        UIRect viewport = Top("List", face, ListTop + ListHeight / 2f, Inner + 2f * PlatformOverlay.ListPadding, ListHeight);
         HudLayout.AddImage(viewport, null, Color.clear, raycastTarget: true);
         viewport.sceneObject.AddComponent<RectMask>();
-        UIRect content = HudLayout.Rect("Rows", viewport, new Vector2(0.5f, 1f), new Vector2(0f, -FocusWidth), new Vector2(Inner, 0f));
+        UIRect content = HudLayout.Rect("Rows", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Inner, 0f));
         ScrollRect scroll = viewport.sceneObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.viewport = viewport;
@@ -114,13 +114,13 @@ public static class PlatformOverlayBuilder
 
     static ProfileRow BuildRowTemplate(UIRect face, Sprite box, Font? font)
     {
-        UIRect rect = HudLayout.Template("Profile Row", face, new Vector2(0.5f, 1f), new Vector2(Inner, RowHeight), new Vector2(0.5f, 1f));
+        UIRect rect = HudLayout.Template("Profile Row", face, new Vector2(0.5f, 1f), new Vector2(Inner, PlatformOverlay.RowHeight), new Vector2(0.5f, 1f));
         UIPushButton button = BuildPushButton(rect, box, font, null, s_row, s_rowShadow, s_ink);
         UIRect label = (UIRect)button.text!.transform;
         label.offsetMin = new Vector2(30f, 0f);
         label.offsetMax = new Vector2(-260f, 0f);
         button.text.horizontalAlignment = TextHorizontalAlignment.Left;
-        button.text.fontSize = 36f;
+        button.text.fontSizeMax = 36f;
 
         UIRect tag = HudLayout.Rect("Playing Now", button.container!, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(240f, 48f), new Vector2(1f, 0.5f));
         HudLayout.AddImage(HudLayout.Rect("Tick", tag, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, 44f)), HudArt.current.foundBadge, Color.white);
@@ -169,7 +169,11 @@ public static class PlatformOverlayBuilder
         HudLayout.AddImage(shadow, box, shadowColor, ImageType.Sliced);
         UIRect container = HudLayout.Stretch("Face", rect);
         Image faceImage = HudLayout.AddImage(container, box, faceColor, ImageType.Sliced, raycastTarget: true);
-        TextLabel label = Label(HudLayout.Stretch("Label", container), font, term, 34f, textColor, TextHorizontalAlignment.Center);
+        TextLabel label = Label(HudLayout.Stretch("Label", container, 10f), font, term, 34f, textColor, TextHorizontalAlignment.Center);
+        // Longer words of other languages shrink to fit.
+        label.autoSize = true;
+        label.fontSizeMax = 34f;
+        label.fontSizeMin = 22f;
 
         UIPushButton button = rect.sceneObject.AddComponent<UIPushButton>();
         button.targetGraphic = faceImage;

@@ -2,8 +2,9 @@
 // opening the panel raises overlay-shown and lists the profiles with the one playing marked, a
 // typed name is added (a blank or taken one is refused with a message), choosing another profile
 // switches to it with the player-switched event and closes the panel, and Escape, the close
-// button and a click beside the card close it with overlay-hidden. The keyboard goes round the
-// controls, and letters typed into the name field stay text.
+// button and a click beside the card close it with overlay-hidden (after the game's own key
+// handlers have seen it open). The keyboard goes round the controls, and letters typed into the
+// name field stay text.
 public sealed class PlatformOverlayTests : IDisposable
 {
     readonly OverlayWorld _world = new();
@@ -131,6 +132,32 @@ public sealed class PlatformOverlayTests : IDisposable
 
         Assert.Equal(["shown", "hidden"], _world.events);
         Assert.False(_world.overlay.panel!.activeSelf);
+        Assert.False(_world.platform.overlayOpen);
+    }
+
+    sealed class EscapeWatcher : Component
+    {
+        public LocalGamesPlatform? platform;
+        public bool? openOnEscape;
+
+        protected override void Update()
+        {
+            if (InputState.Of(engine).GetKeyDown(Key.Escape))
+                openOnEscape = platform!.overlayOpen;
+        }
+    }
+
+    [Fact]
+    public void TheGameStillSeesTheOverlayOpenInTheFrameItsEscapeClosesIt()
+    {
+        _world.OpenWithButton();
+        EscapeWatcher watcher = new SceneObject("Pause Key").AddComponent<EscapeWatcher>();
+        watcher.platform = _world.platform;
+        _world.Step();
+
+        _world.Press(Key.Escape);
+
+        Assert.True(watcher.openOnEscape);
         Assert.False(_world.platform.overlayOpen);
     }
 

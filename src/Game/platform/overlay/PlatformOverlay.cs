@@ -6,6 +6,8 @@
 // A name that is blank or already taken is refused here with a message and nothing is added.
 // Keys while the panel is open: Escape closes it, Enter presses the selected control (adds the
 // typed name in the field), Tab and Shift+Tab go round the controls, the arrows move up and down.
+// Enter and the arrows come through the event system, so the game must leave its navigation on
+// while the overlay is up (its input is blocked then anyway).
 // The platform's calls run off the frame; while one runs, further choices are ignored.
 using System.Collections;
 using System.Numerics;
@@ -15,9 +17,13 @@ public sealed class PlatformOverlay : Component
     /// <summary>Above every canvas of the game's scenes.</summary>
     public const int SortOrder = 900;
 
+    public const float RowHeight = 76f;
+    public const float RowSpacing = 12f;
+
+    /// <summary>Room around the rows inside the list, for the focus ring and the shadow.</summary>
+    public const float ListPadding = 12f;
+
     const float CardMargin = 30f;
-    const float RowHeight = 76f;
-    const float RowSpacing = 12f;
 
     public SceneObject? platformButton;
     public SceneObject? panel;
@@ -117,7 +123,9 @@ public sealed class PlatformOverlay : Component
         StartRoutine(Switch(profile));
     }
 
-    protected override void Update()
+    // After every Update, so a game key handler that skips while the overlay is open never takes
+    // the Escape that closes it.
+    protected override void LateUpdate()
     {
         ShowState();
         FitToWindow();
@@ -198,9 +206,10 @@ public sealed class PlatformOverlay : Component
                 continue;
             _rows[i].Show(profiles[i], profiles[i].playerId == current);
             var rect = (UIRect)_rows[i].transform;
-            rect.anchoredPosition = new Vector2(0f, -i * (RowHeight + RowSpacing));
+            rect.anchoredPosition = new Vector2(0f, -ListPadding - i * (RowHeight + RowSpacing));
         }
-        content.sizeDelta = new Vector2(content.sizeDelta.X, MathF.Max(0f, profiles.Count * (RowHeight + RowSpacing) - RowSpacing));
+        float rowsHeight = MathF.Max(0f, profiles.Count * (RowHeight + RowSpacing) - RowSpacing);
+        content.sizeDelta = new Vector2(content.sizeDelta.X, rowsHeight + 2f * ListPadding);
         LinkNavigation();
     }
 
