@@ -97,6 +97,23 @@ public sealed class PlatformOverlayTests : IDisposable
     }
 
     [Fact]
+    public void ASwitchThePlatformRefusesIsShownAndTheSameProfileStaysOnWithThePanelOpen()
+    {
+        _world.OpenWithButton();
+        // Another game on the same data folder has removed Bob since the list was read.
+        string profiles = Path.Combine(_world.folder.DataDirectory("A"), "profiles.json");
+        File.WriteAllText(profiles, File.ReadAllText(profiles).Replace(_world.bob.playerId, "gone"));
+
+        _world.Click(_world.rows[1].button!);
+        _world.Settle();
+
+        Assert.StartsWith("That did not work: There is no profile with the player ID", _world.messageText);
+        Assert.Empty(_world.accessChanges);
+        Assert.Equal(_world.ann, _world.platform.currentProfile);
+        Assert.True(_world.overlay.panel!.activeSelf);
+    }
+
+    [Fact]
     public void ChoosingTheProfilePlayingNowOnlyClosesThePanel()
     {
         _world.OpenWithButton();
@@ -205,5 +222,21 @@ public sealed class PlatformOverlayTests : IDisposable
         Assert.Equal(field, _world.selected);
         Assert.Equal("wa sd", _world.overlay.nameField!.text);
         Assert.Equal(["Ann", "Bob"], _world.storedNames);
+    }
+
+    [Fact]
+    public void TheFieldTakesNoTypingWhileNotSelectedAndNoMoreThanANameCanHold()
+    {
+        _world.OpenWithButton();
+        TextField field = _world.overlay.nameField!;
+        _world.Press(Key.Tab);
+        _world.Type("lost");
+        string whileAway = field.text;
+
+        EventSystem.Of(_world.engine).SetSelectedObject(field.sceneObject);
+        _world.Type(new string('x', LocalNames.MaxDisplayNameLength + 5));
+
+        Assert.Equal("", whileAway);
+        Assert.Equal(new string('x', LocalNames.MaxDisplayNameLength), field.text);
     }
 }

@@ -52,9 +52,6 @@ public sealed class PlatformOverlay : Component
 
     public bool isOpen => _platform.overlayOpen;
 
-    /// <summary>The term of the message shown under the field; empty when there is none.</summary>
-    public string messageTerm => message?.term ?? "";
-
     public void Bind(LocalGamesPlatform platform)
     {
         _platform = platform;
@@ -274,8 +271,6 @@ public sealed class PlatformOverlay : Component
 
     void ShowState()
     {
-        if (_platform is null)
-            return;
         bool open = _platform.overlayOpen;
         if (panel is not null && panel.activeSelf != open)
             panel.SetActive(open);
