@@ -1,4 +1,4 @@
-// Feeds the window's mouse, wheel, keyboard and focus into the engine's InputState at the start of
+// Feeds the window's mouse, wheel, keyboard, typed characters and focus into the engine's InputState at the start of
 // every input phase (its polling event). Raylib reports positions from the top-left corner; the
 // engine's screen space starts at the bottom-left with y up, so y is flipped here.
 // Raylib reads keys and buttons as a state once per frame, which loses a quick click or key tap
@@ -49,6 +49,12 @@ public sealed class RaylibInput : IDisposable
                 _keys.Add((int)key, true);
         }
         _keys.Flush(key => RL.IsKeyDown(KeyMap.keys[key]), (key, down) => input.SetKey((Key)key, down));
+
+        for (int code = RL.GetCharPressed(); code != 0; code = RL.GetCharPressed())
+        {
+            if (System.Text.Rune.TryCreate(code, out System.Text.Rune typed))
+                input.TypeText(typed.ToString());
+        }
 
         input.SetFocus(RL.IsWindowFocused());
     }

@@ -1,4 +1,5 @@
-// The input of one engine for the current frame: mouse, wheel, keys, touches, axes and window focus.
+// The input of one engine for the current frame: mouse, wheel, keys, typed text, touches, axes and
+// window focus.
 // Two sides use it:
 //   - the backend (and tests) set the raw state at any time: what is held, where the mouse is,
 //     which fingers touch where. The backend may do so from the `polling` event, raised at the
@@ -31,6 +32,7 @@ public sealed class InputState
     readonly List<(int id, Vector2 position)> _rawTouches = new();
     Vector2 _rawMousePosition;
     Vector2 _rawScroll;
+    readonly System.Text.StringBuilder _rawTyped = new();
     bool _rawFocused = true;
 
     // Frame state.
@@ -65,6 +67,10 @@ public sealed class InputState
 
     /// <summary>Wheel movement since the last frame in notches; y positive when rolled away from the user.</summary>
     public Vector2 mouseScrollDelta { get; private set; }
+
+    /// <summary>The characters typed since the last frame, in order (the keyboard layout applied:
+    /// shifted, accented), without control characters; empty when nothing was typed.</summary>
+    public string inputString { get; private set; } = "";
 
     /// <summary>Whether the window has the keyboard focus this frame.</summary>
     public bool focused { get; private set; } = true;
@@ -159,6 +165,16 @@ public sealed class InputState
         SetKey(key, held);
     }
 
+    /// <summary>Adds typed text, reported in the next frame; control characters are left out.</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text)
+        {
+            if (!char.IsControl(c))
+                _rawTyped.Append(c);
+        }
+    }
+
     /// <summary>Puts a finger down or moves it.</summary>
     public void SetTouch(int id, Vector2 position)
     {
@@ -199,6 +215,8 @@ public sealed class InputState
         _hadMousePosition = true;
         mouseScrollDelta = _rawScroll;
         _rawScroll = Vector2.Zero;
+        inputString = _rawTyped.Length == 0 ? "" : _rawTyped.ToString();
+        _rawTyped.Clear();
         focused = _rawFocused;
 
         UpdateTouches();

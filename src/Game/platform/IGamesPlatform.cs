@@ -7,8 +7,8 @@ public interface IGamesPlatform
 
     event Action? overlayHidden;
 
-    /// <summary>Raised when the signed-in player changes (a profile switch).</summary>
-    event Action? playerAccessChanged;
+    /// <summary>Raised when the signed-in player changes (a profile switch), with who it was and who it is now.</summary>
+    event Action<PlayerAccessChange>? playerAccessChanged;
 
     /// <summary>The signed-in profile; null until access was granted.</summary>
     PlatformProfile? currentProfile { get; }

@@ -25,7 +25,7 @@ public sealed class LocalGamesPlatform : IGamesPlatform
 
     public event Action? overlayHidden;
 
-    public event Action? playerAccessChanged;
+    public event Action<PlayerAccessChange>? playerAccessChanged;
 
     public PlatformProfile? currentProfile { get; private set; }
 
@@ -80,10 +80,10 @@ public sealed class LocalGamesPlatform : IGamesPlatform
         PlatformResult<PlatformProfile> result = await OnPool("Switch profile", () => _profiles.Use(playerId));
         if (!result.succeeded)
             return result;
-        bool changed = currentProfile?.playerId != playerId;
+        PlatformProfile? previous = currentProfile;
         SetCurrent(result.data!);
-        if (changed)
-            playerAccessChanged?.Invoke();
+        if (previous?.playerId != playerId)
+            playerAccessChanged?.Invoke(new PlayerAccessChange(previous, currentProfile));
         return result;
     }
 

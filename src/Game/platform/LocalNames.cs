@@ -33,6 +33,9 @@ public static class LocalNames
         return true;
     }
 
+    public static string DisplayNameRefused(string name) =>
+        $"'{name}' cannot be a profile name: a name has 1 to {MaxDisplayNameLength} characters, not all spaces, no space at either end and no control characters.";
+
     /// <summary>Empty (follow the game's default) or a code such as "en", "pt-BR", "zh-Hans".</summary>
     public static bool IsValidLanguageCode(string? code)
     {

@@ -47,7 +47,7 @@ public sealed class LocalProfiles
     public PlatformResult<PlatformProfile> Choose(string? requestedName)
     {
         if (requestedName is not null && !LocalNames.IsValidDisplayName(requestedName))
-            return PlatformResult<PlatformProfile>.Failure($"'{requestedName}' is not a valid profile name.");
+            return PlatformResult<PlatformProfile>.Failure(LocalNames.DisplayNameRefused(requestedName));
         return Locked(file =>
         {
             PlatformProfile? profile = requestedName is null ? FindById(file, file.lastUsedPlayerId) : null;
@@ -62,7 +62,7 @@ public sealed class LocalProfiles
     public PlatformResult<PlatformProfile> Add(string displayName)
     {
         if (!LocalNames.IsValidDisplayName(displayName))
-            return PlatformResult<PlatformProfile>.Failure($"'{displayName}' is not a valid profile name.");
+            return PlatformResult<PlatformProfile>.Failure(LocalNames.DisplayNameRefused(displayName));
         return Locked(file => FindByName(file, displayName) is null
             ? PlatformResult<PlatformProfile>.Success(Create(file, displayName))
             : PlatformResult<PlatformProfile>.Failure($"A profile named '{displayName}' already exists."));

@@ -1,4 +1,4 @@
-// The frame state computed from scripted raw input: edges of keys and buttons, deltas, the wheel,
+// The frame state computed from scripted raw input: edges of keys and buttons, typed text, deltas, the wheel,
 // touch phases, axes and virtual buttons.
 using System.Numerics;
 
@@ -201,5 +201,17 @@ public sealed class InputStateTests
         Assert.True(_input.focused);
         Step();
         Assert.False(_input.focused);
+    }
+
+    [Fact]
+    public void TextTypedBetweenTwoFramesArrivesInOrderInTheNextFrameOnly()
+    {
+        _input.TypeText("Zo");
+        _input.TypeText("\bë\t\n");
+        Step();
+        Assert.Equal("Zoë", _input.inputString);
+
+        Step();
+        Assert.Equal("", _input.inputString);
     }
 }

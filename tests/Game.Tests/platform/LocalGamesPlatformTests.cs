@@ -62,20 +62,35 @@ public sealed partial class LocalGamesPlatformTests : IDisposable
     }
 
     [Fact]
-    public async Task SwitchingToAnotherProfileRaisesPlayerAccessChangedOnceAndServesItsSlots()
+    public async Task SwitchingToAnotherProfileRaisesPlayerSwitchedOnceAndServesItsSlots()
     {
         PlatformProfile bob = Succeeded(await _folder.Platform("A").AddProfileAsync("Bob"));
         LocalGamesPlatform platform = _folder.Platform("A", "Ann");
-        await platform.RequestPlayerAccessAsync();
+        PlatformProfile ann = Succeeded(await platform.RequestPlayerAccessAsync());
         await platform.blobStore.WriteSlotAsync("Slot0", [1]);
-        var seen = new List<string?>();
-        platform.playerAccessChanged += () => seen.Add(platform.currentProfile?.displayName);
+        var seen = new List<(PlayerAccessChange change, PlatformProfile? current)>();
+        platform.playerAccessChanged += change => seen.Add((change, platform.currentProfile));
 
         Assert.Equal(bob, Succeeded(await platform.SwitchProfileAsync(bob.playerId)));
         await platform.SwitchProfileAsync(bob.playerId);
 
-        Assert.Equal(["Bob"], seen);
+        (PlayerAccessChange change, PlatformProfile? current) = Assert.Single(seen);
+        Assert.Equal((ann, bob, PlayerAccessChangeType.PlayerSwitched, bob), (change.previous, change.current, change.type, current));
         Assert.Empty(Succeeded(await platform.blobStore.ListSlotsAsync()));
+    }
+
+    [Fact]
+    public async Task SwitchingBeforeAccessWasGrantedIsAnAccessGained()
+    {
+        PlatformProfile bob = Succeeded(await _folder.Platform("A").AddProfileAsync("Bob"));
+        LocalGamesPlatform platform = _folder.Platform("A");
+        var seen = new List<PlayerAccessChange>();
+        platform.playerAccessChanged += seen.Add;
+
+        await platform.SwitchProfileAsync(bob.playerId);
+
+        Assert.Equal(new PlayerAccessChange(null, bob), Assert.Single(seen));
+        Assert.Equal(PlayerAccessChangeType.AccessGained, seen[0].type);
     }
 
     [Fact]
@@ -84,7 +99,7 @@ public sealed partial class LocalGamesPlatformTests : IDisposable
         LocalGamesPlatform platform = _folder.Platform("A", "Ann");
         PlatformProfile ann = Succeeded(await platform.RequestPlayerAccessAsync());
         int raised = 0;
-        platform.playerAccessChanged += () => raised++;
+        platform.playerAccessChanged += _ => raised++;
 
         Assert.False((await platform.SwitchProfileAsync("0123456789abcdef")).succeeded);
 
@@ -101,7 +116,9 @@ public sealed partial class LocalGamesPlatformTests : IDisposable
     [InlineData("A name much longer than thirty-two characters")]
     public async Task ProfileNamesThatAreBlankPaddedControlOrTooLongAreRefused(string name)
     {
-        Assert.False((await _folder.Platform("A").AddProfileAsync(name)).succeeded);
+        PlatformResult<PlatformProfile> added = await _folder.Platform("A").AddProfileAsync(name);
+        Assert.False(added.succeeded);
+        Assert.Contains("cannot be a profile name", added.error);
         Assert.False((await _folder.Platform("A", name).RequestPlayerAccessAsync()).succeeded);
 
         Assert.Empty(await ProfilesAsync("A"));

@@ -5,7 +5,7 @@ public sealed class FakeGamesPlatform(FakeBlobStore store) : IGamesPlatform
 
     public event Action? overlayHidden { add { } remove { } }
 
-    public event Action? playerAccessChanged { add { } remove { } }
+    public event Action<PlayerAccessChange>? playerAccessChanged { add { } remove { } }
 
     public PlatformProfile? currentProfile => null;
 
