@@ -1,14 +1,10 @@
-// Starts the game straight into one level, until the start-up flow with its splash and menus
-// exists: reads the level catalogue from the content through the resource store and finds the
-// level asked for with --level, by default the first playable level after the tutorial; bakes
+// Starts the game: reads the level catalogue from the content through the resource store, checks
+// the level asked for with --level (any letter case; an unknown one lists those there are); bakes
 // the pictures and sounds behind the bake screen when the cache does not hold a complete bake of
-// this content by the tool built with the game (StartupBake); then makes the scene-wide managers
-// (the local games platform, the save manager with the profile's record, analytics, audio, the
-// catalogue), loads the game scene and plays the level. Every step after the first frame runs as
-// a frame routine on the managers' object. Whether the level has begun, or why the game cannot
-// start, is told through GameStart: any step that fails is such a reason, before the first frame
-// or after it.
-using System.Collections;
+// this content by the tool built with the game (StartupBake); then hands over to the game's own
+// start (ShellStart): the splash, the profile's record and the home menu, or the level asked for.
+// Whether the game has come up, or why it cannot start, is told through GameStart, which follows
+// the game's own progress (ShellStartProgress).
 using Wembric.Forge.Bake;
 using Wembric.Forge.Cli;
 using Wembric.Startup;
@@ -26,7 +22,7 @@ public static class GameBoot
             GameStart.Of(engine).Fail(reason);
     }
 
-    // Why the game cannot start, or null once the bake (or straight the managers) is under way.
+    // Why the game cannot start, or null once the bake (or straight the game's start) is under way.
     static string? Begin(EngineType engine, LaunchOptions options, DataFolders folders, Font? font)
     {
         string? contentDir = ContentFolders.FindContentDir(null);
@@ -37,95 +33,44 @@ public static class GameBoot
         LevelsData? catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue);
         if (catalogue is null)
             return $"the level catalogue in {contentDir} could not be read as levels";
-        LevelData? level = options.level is null ? FirstLevelAfterTutorial(catalogue) : catalogue.LevelDataForIdentifier(options.level);
-        if (level is null)
-            return options.level is null ? "the catalogue has no playable level" : $"the catalogue has no level \"{options.level}\"";
-        if (level.comingSoon)
-            return $"the level \"{level.identifier}\" is coming soon and cannot be played yet";
-        // The daily challenge and zen mode build their maps as they start, from their own menus.
-        if (level.hidden)
-            return $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level";
+        LevelData? level = null;
+        if (options.level is string identifier)
+        {
+            level = ShellStart.FindLevel(catalogue, identifier);
+            if (level is null)
+                return $"the catalogue has no level \"{identifier}\"; the levels are: {string.Join(", ", ShellStart.PlayableIdentifiers(catalogue))}";
+            if (level.comingSoon)
+                return $"the level \"{level.identifier}\" is coming soon and cannot be played yet";
+            // The daily challenge and zen mode build their maps as they start, from their own menus.
+            if (level.hidden)
+                return $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level";
+        }
 
-        StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font,
-            () => Play(engine, options, folders, font, catalogue, level));
+        var shell = new ShellOptions(catalogue, folders.dataDir, folders.cacheDir)
+        {
+            textsDirectory = Path.Combine(contentDir, "texts"),
+            cloudDirectory = options.cloudDir,
+            profileName = options.profile,
+            level = level,
+            font = font,
+        };
+        StartupBake.Run(engine, content, BakeVersion.Of(contentDir), () => ForgeCommands.PlanBake(contentDir).jobs, font, () => Play(engine, shell));
         return null;
     }
 
-    // Everything after the bake: the managers, the game scene and the level. Whatever fails on
-    // the way is a reason the game cannot start.
-    static void Play(EngineType engine, LaunchOptions options, DataFolders folders, Font? font, LevelsData catalogue, LevelData level)
+    // Everything after the bake. Whatever fails on the way is a reason the game cannot start.
+    static void Play(EngineType engine, ShellOptions shell)
     {
         GameStart start = GameStart.Of(engine);
         try
         {
-            PlatformServices services = PlatformServices.current;
-            services.dataDirectory = folders.dataDir;
-            services.cacheDirectory = folders.cacheDir;
-            var platform = new LocalGamesPlatform(new LocalPlatformOptions(folders.dataDir, options.cloudDir, options.profile), engine.log);
-            services.gamesPlatform = platform;
-
-            var managers = new SceneObject("Managers");
-            managers.AddComponent<WembricPlayerModel>();
-            SaveManager saves = managers.AddComponent<SaveManager>();
-            managers.AddComponent<AnalyticsManager>();
-            managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
-            managers.AddComponent<AppController>().levelsData = catalogue;
-            managers.AddComponent<TransitionController>();
-
-            GameScene.Register(engine, new GameScene.Assets(font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
-            start.Follow(saves.StartRoutine(PlayLevel(engine, start, platform, saves, level)));
+            start.Watch(ShellStartProgress.Of(engine));
+            ShellStart.Run(engine, shell);
         }
         catch (Exception error)
         {
             engine.log.LogException(error);
             start.Fail(error);
         }
-    }
-
-    /// <summary>The first entry after the tutorial that is neither hidden nor coming soon.</summary>
-    public static LevelData? FirstLevelAfterTutorial(LevelsData catalogue)
-    {
-        LevelData[] levels = catalogue.levels;
-        int tutorial = Array.FindIndex(levels, l => l.tutorial);
-        for (int i = tutorial + 1; i < levels.Length; i++)
-        {
-            if (!levels[i].hidden && !levels[i].comingSoon && !levels[i].tutorial)
-                return levels[i];
-        }
-        return null;
-    }
-
-    // The mixer of the game's volumes, one group per exposed volume.
-    static AudioMixer BuildMixer(EngineType engine)
-    {
-        var mixer = new AudioMixer("Wembric");
-        mixer.AddGroup("Background", "BackgroundVolume");
-        mixer.AddGroup("SFX", "SFXVolume");
-        mixer.AddGroup("Level", "LevelVolume");
-        AudioSystem.Of(engine).mixer = mixer;
-        return mixer;
-    }
-
-    // One routine for every step after the managers exist; GameStart follows it, so an error in
-    // any step (nested routines run in place) is a reason the game cannot start.
-    static IEnumerator PlayLevel(EngineType engine, GameStart start, LocalGamesPlatform platform, SaveManager saves, LevelData level)
-    {
-        // Inside a frame, so that the platform's work continues on the engine's thread.
-        yield return null;
-        Task<PlatformResult<PlatformProfile>> access = platform.RequestPlayerAccessAsync();
-        yield return access;
-        PlatformProfile profile = access.Result.data ?? throw new InvalidOperationException($"The local profile could not be opened: {access.Result.error}");
-        yield return saves.SetCurrentRecordID(profile.playerId);
-        if (StartingUnlocks.Grant(saves.currentRecordData, AppController.instance!.levelsData, level))
-            saves.Save();
-        AnalyticsManager.instance?.SetProfileID(profile.playerId);
-
-        AsyncOperation loading = engine.sceneManager.LoadSceneAsync(GameScene.path)!;
-        yield return loading;
-        engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
-        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene holds no in-level controller.");
-        engine.log.Log($"Playing the level {level.identifier} as {profile.displayName}.");
-        yield return game.LoadLevel(level);
-        start.Playing();
     }
 }

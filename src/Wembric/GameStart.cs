@@ -1,6 +1,6 @@
 // How far the game's start has come, per engine (GameStart.Of(engine)): starting (the bake, the
-// profile, the record, the level loading), playing (the level has begun), or failed with a reason
-// for the player. The frame loop reads it every frame: it counts --frames from the start of play,
+// splash, the profile, the record, the level loading), playing (the first menu or level is up),
+// or failed with a reason for the player. The frame loop reads it every frame: it counts --frames from the start of play,
 // and a failure ends the run with its reason in the window and on stderr, and exit status 1.
 using EngineType = Wembric.Engine.Engine;
 
@@ -10,9 +10,19 @@ public sealed class GameStart
 {
     string? _failure;
     Routine? _steps;
+    ShellStartProgress? _shell;
+    bool _playing;
 
-    /// <summary>The level has begun (or the demonstration scene is up).</summary>
-    public bool playing { get; private set; }
+    /// <summary>The first menu or level is up (or the demonstration scene is).</summary>
+    public bool playing
+    {
+        get
+        {
+            if (!_playing && _failure is null && _shell is { shown: true })
+                _playing = true;
+            return _playing;
+        }
+    }
 
     /// <summary>Why the game cannot start; null while it starts or plays.</summary>
     public string? failure
@@ -21,6 +31,8 @@ public sealed class GameStart
         {
             if (_failure is null && !playing && _steps is { isRunning: false } ended)
                 _failure = ended.error is Exception error ? Reason(error) : "its start-up steps were stopped";
+            if (_failure is null && !playing && _shell?.failure is string reason)
+                _failure = reason.TrimEnd('.');
             return _failure;
         }
     }
@@ -32,7 +44,7 @@ public sealed class GameStart
     public void Playing()
     {
         if (failure is null)
-            playing = true;
+            _playing = true;
     }
 
     /// <summary>Keeps the first reason given; a game already playing is not failing to start.</summary>
@@ -48,6 +60,9 @@ public sealed class GameStart
     /// <summary>The routine of the start-up steps (the routine calls Playing at its end): when it
     /// ends without having done so, its error is the reason.</summary>
     public void Follow(Routine steps) => _steps = steps;
+
+    /// <summary>Follows the game's own start: shown is playing, its failure the reason.</summary>
+    public void Watch(ShellStartProgress shell) => _shell = shell;
 
     static string Reason(Exception error) => error.Message.TrimEnd('.');
 }

@@ -107,7 +107,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AHeadlessLevelRunCountsItsFramesFromTheLevelsStartAndItsQuitKeepsThePlayTime()
     {
-        (int status, string stderr) = Run("--headless", "--frames", "30", "--data-dir", Data(), "--cache-dir", BakedCache());
+        (int status, string stderr) = Run("--headless", "--level", "PARK", "--frames", "30", "--data-dir", Data(), "--cache-dir", BakedCache());
 
         Assert.Equal(0, status);
         Assert.Equal("", stderr);
@@ -116,7 +116,9 @@ public sealed class ProgramTests : IDisposable
         {
             SaveData record = JsonSerializer.Deserialize<SaveData>(LocalSlotCopy.ReadFile(copy)!.data)!;
             LevelSaveData park = Assert.Single(record.levelsData, l => l.identifier == "Park");
-            Assert.Equal(0.5f, park.duration, 0.02f);
+            // The 30 counted frames (0.5 s) and the wipe uncovering the level (five frames and
+            // 0.4 s), during which the level already plays.
+            Assert.InRange(park.duration, 0.98f, 1.05f);
         }
     }
 

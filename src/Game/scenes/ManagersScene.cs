@@ -1,7 +1,8 @@
 // The scene that stays loaded for the whole run: the scene-wide managers on one object, the
 // transition canvas with the circle wipe, and the full-screen blocker that swallows the pointer
-// while the platform's overlay is up. It starts the game: a Bootstrap loads the splash beside it,
-// or, when a level is asked for, a LevelShortcut opens that level.
+// while the platform's overlay is up, the platform's profiles overlay and the frame-rate readout.
+// It starts the game: a Bootstrap loads the splash beside it, or, when a level is asked for, a
+// LevelShortcut opens that level.
 using System.Numerics;
 
 public static class ManagersScene
@@ -36,10 +37,23 @@ public static class ManagersScene
         transitions.circleWipe = BuildTransitionCanvas(out SceneObject canvas);
         transitions.transitionCanvas = canvas;
 
+        if (PlatformServices.current.gamesPlatform is LocalGamesPlatform platform)
+            BuildPlatformOverlay(platform, options.font);
+        FrameRateReadoutBuilder.Build(managers.transform);
+
         if (options.level is LevelData level)
             managers.AddComponent<LevelShortcut>().level = level;
         else
             managers.AddComponent<Bootstrap>().scene = SplashScene.path;
+    }
+
+    // The desktop platform's profiles button and panel, above the game and the input blocker.
+    static void BuildPlatformOverlay(LocalGamesPlatform platform, Font? font)
+    {
+        SceneObject holder = SceneObject.Create<UIRect>("Platform Overlay Canvas");
+        Canvas canvas = holder.AddComponent<Canvas>();
+        canvas.matchWidthOrHeight = 0.5f;
+        PlatformOverlayBuilder.Build(canvas.rectTransform, platform, font);
     }
 
     // The mixer of the game's volumes, one group per exposed volume besides the master.

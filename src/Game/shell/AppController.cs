@@ -16,6 +16,8 @@ public sealed class AppController : Singleton<AppController>
     string? _previousProfileID;
     bool _kelvaneMenuVisible;
     IGamesPlatform? _platform;
+    GameController? _levelPausedForOverlay;
+    string? _accessError;
 
     /// <summary>The player whose record was loaded last; null before the first load.</summary>
     public string? previousProfileID => _previousProfileID;
@@ -65,28 +67,34 @@ public sealed class AppController : Singleton<AppController>
     {
         engine.log.Log("OnKelvaneUIShown");
         kelvaneInputBlocker?.SetActive(true);
+        // The map takes the keys while it has the input; the overlay's panel needs them. Only an
+        // input the overlay switched off is switched back on when it closes.
+        if (GameController.instance is { gameUIDisabled: false } game)
+        {
+            game.DisableGameUI();
+            _levelPausedForOverlay = game;
+        }
     }
 
     public void OnKelvaneUIHidden()
     {
         engine.log.Log("OnKelvaneUIHidden");
         kelvaneInputBlocker?.SetActive(false);
+        if (_levelPausedForOverlay != null && _levelPausedForOverlay.gameUIDisabled)
+            _levelPausedForOverlay.EnableGameUI();
+        _levelPausedForOverlay = null;
     }
 
-    // The platform tells only that access changed: the player before is the one whose record
-    // was loaded last, the player now is the platform's current one.
-    void OnPlayerAccessChanged() => OnPlayerAccessChanged(new PlayerAccessEvent(_previousProfileID, _platform?.currentProfile?.playerId));
-
-    public void OnPlayerAccessChanged(PlayerAccessEvent change)
+    public void OnPlayerAccessChanged(PlayerAccessChange change)
     {
         // Logged first, so that the query's error is the one at the time of the event.
-        engine.log.Log("OnPlayerAccessChanged " + change.currentPlayer + " - " + QueryCurrentProfile().error);
+        engine.log.Log("OnPlayerAccessChanged " + change.current?.playerId + " - " + QueryCurrentProfile().error);
         switch (change.type)
         {
-            case PlayerAccessEvent.Type.AccessLost:
+            case PlayerAccessChangeType.AccessLost:
                 StartRoutine(CheckUserAuth());
                 break;
-            case PlayerAccessEvent.Type.PlayerSwitched:
+            case PlayerAccessChangeType.PlayerSwitched:
                 SaveManager.instance?.CancelQueuedSave();
                 StartRoutine(CheckUserAuth());
                 break;
@@ -110,6 +118,7 @@ public sealed class AppController : Singleton<AppController>
             if (profile is null)
             {
                 engine.log.LogError("No profile to load: " + query.error);
+                ShellStartProgress.Of(engine).Fail("The local profile could not be opened: " + (_accessError ?? query.error));
                 yield break;
             }
             _previousProfileID = profile.playerId;
@@ -135,6 +144,7 @@ public sealed class AppController : Singleton<AppController>
         if (query.data is not PlatformProfile profile)
         {
             engine.log.LogError("No profile to load: " + query.error);
+            ShellStartProgress.Of(engine).Fail("The local profile could not be opened: " + (_accessError ?? query.error));
             yield break;
         }
         _previousProfileID = profile.playerId;
@@ -161,6 +171,8 @@ public sealed class AppController : Singleton<AppController>
         }
         Task<PlatformResult<PlatformProfile>> access = _platform.RequestPlayerAccessAsync();
         yield return WaitForTask(access);
+        _accessError = !access.IsCompletedSuccessfully ? access.Exception?.GetBaseException().Message
+            : access.Result.succeeded ? null : access.Result.error;
         if (access.IsCompletedSuccessfully && !access.Result.succeeded)
             engine.log.LogError("kelvane RequestPlayerAccess failed: " + access.Result.error);
     }

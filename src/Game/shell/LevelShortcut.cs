@@ -15,6 +15,10 @@ public sealed class LevelShortcut : Component
         SaveManager.instance?.LoadRecords();
         if (AppController.instance is AppController app)
             yield return app.OpenCurrentProfile();
+        // A profile that starts past the tutorial holds the unlocks finishing it gives.
+        if (level is not null && SaveManager.instance is { currentRecordData: SaveData record } saves
+            && StartingUnlocks.Grant(record, AppController.instance!.levelsData, level))
+            saves.Save();
         if (level is not null)
             TransitionController.instance?.TransitionToGame(level);
     }

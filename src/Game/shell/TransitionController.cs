@@ -74,10 +74,34 @@ public sealed class TransitionController : Singleton<TransitionController>
         yield return UnloadSceneRoutine(_currentScenePath);
         yield return LoadSceneRoutine(gameScene, true);
         ActivateScene(gameScene);
+        string? problem = null;
         if (GameController.instance is GameController game)
-            yield return game.StartRoutine(game.LoadLevel(levelData));
+        {
+            Routine loading = game.StartRoutine(game.LoadLevel(levelData));
+            yield return loading;
+            if (loading.error is Exception error)
+                problem = $"The level {levelData.identifier} could not be loaded: {error.Message.TrimEnd('.')}";
+        }
         else
-            engine.log.LogError($"The scene \"{gameScene}\" holds no in-level controller.");
+        {
+            problem = $"The scene \"{gameScene}\" holds no in-level controller.";
+        }
+        if (problem is null)
+        {
+            yield return Closing();
+            yield break;
+        }
+        // A level that cannot be played is left at once, behind the wipe, for the levels menu it
+        // was chosen from; at start (the command line's level) the game cannot start.
+        engine.log.LogError(problem);
+        ShellStartProgress progress = ShellStartProgress.Of(engine);
+        progress.Fail(problem);
+        if (!progress.shown)
+            yield break;
+        yield return UnloadSceneRoutine(gameScene);
+        yield return LoadSceneRoutine(menuScene, true);
+        ActivateScene(menuScene);
+        MenuController.instance?.LoadMenu(MenuState.Levels);
         yield return Closing();
     }
 
@@ -116,6 +140,7 @@ public sealed class TransitionController : Singleton<TransitionController>
             yield return circleWipe.FadeIn(FadeDuration);
         transitionCanvas?.SetActive(false);
         _isTransitioning = false;
+        ShellStartProgress.Of(engine).Shown();
     }
 
     IEnumerator LoadSceneRoutine(string scenePath, bool unloadUnusedAssets)

@@ -67,7 +67,7 @@ public sealed class ProfileChangeTests : IDisposable
         SwitchingPlatform platform = StartOnHome(s_ann, s_bob, Record(10), Record(20));
         int requests = platform.accessRequests;
 
-        AppController.instance!.OnPlayerAccessChanged(new PlayerAccessEvent(null, "ann"));
+        AppController.instance!.OnPlayerAccessChanged(new PlayerAccessChange(null, s_ann));
         _run.Frames(10);
 
         Assert.Equal(requests, platform.accessRequests);

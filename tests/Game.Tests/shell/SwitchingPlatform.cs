@@ -27,7 +27,7 @@ sealed class SwitchingPlatform : IGamesPlatform
 
     public event Action? overlayHidden;
 
-    public event Action? playerAccessChanged;
+    public event Action<PlayerAccessChange>? playerAccessChanged;
 
     public PlatformProfile? currentProfile { get; private set; }
 
@@ -50,14 +50,16 @@ sealed class SwitchingPlatform : IGamesPlatform
 
     public void Switch(string playerId)
     {
+        PlatformProfile? previous = currentProfile;
         currentProfile = _lastSignedIn = _profiles[playerId];
-        playerAccessChanged?.Invoke();
+        playerAccessChanged?.Invoke(new PlayerAccessChange(previous, currentProfile));
     }
 
     public void LoseAccess()
     {
+        PlatformProfile? previous = currentProfile;
         currentProfile = null;
-        playerAccessChanged?.Invoke();
+        playerAccessChanged?.Invoke(new PlayerAccessChange(previous, null));
     }
 
     public void OpenOverlay() => overlayShown?.Invoke();
