@@ -49,13 +49,45 @@ public sealed partial class DailyLevelBuilder : Component
         _random = new GameRandom(randomSeed);
         ClearTargets();
         chunkPrefabs.Shuffle(_random);
-        Dictionary<LevelChunkType, List<AssetPath>> chunksByType = ChunksByType();
+        var work = new Working();
+        StartChunkLoads(work);
+        yield return WaitForRequests(work.levelChunkRequests);
 
-        var characterPositions = new List<Transform>();
-        var staticOnlyCharacterPositions = new List<Transform>();
-        var backgroundStaticOnlyCharacterPositions = new List<Transform>();
-        var levelChunkRequests = new List<ResourceRequest<DailyLevelChunk>>();
-        var slots = new List<(DailyLevelChunkHolder holder, AssetPath chunk)>();
+        if (!LayChunks(work))
+        {
+            result = DailyBuildResult.Failed("none of the daily map's chunks could be loaded");
+            yield break;
+        }
+        UseChunkGround();
+        StartTargetLoads(work);
+        yield return WaitForRequests(work.targetRequests);
+
+        for (int i = 0; i < work.targetRequests.Count; i++)
+            PlaceTarget(work.targetRequests[i].asset, work.requestedTargets[i], work);
+        if (level.targets.Count == 0)
+        {
+            result = DailyBuildResult.Failed("no daily target could be placed on the map");
+            yield break;
+        }
+        ListStaticCharacters(work);
+        yield return SpawnStaticCharacters(level.staticCharacterContainer, work.characterPositions, work.staticCharactersList, work.staticCharactersShouldNotFlipList);
+        yield return null;
+        yield return SpawnStaticCharacters(level.staticCharacterContainer, work.staticOnlyCharacterPositions, work.staticCharactersList, work.staticCharactersShouldNotFlipList);
+        yield return null;
+        yield return SpawnStaticCharacters(level.backgroundStaticCharacterContainer, work.backgroundStaticOnlyCharacterPositions,
+            work.staticCharactersList, work.staticCharactersShouldNotFlipList);
+        yield return null;
+
+        SortChildren(level.targetContainer);
+        SortChildren(level.staticCharacterContainer);
+        SortChildren(level.backgroundStaticCharacterContainer);
+        result = DailyBuildResult.built;
+    }
+
+    // One chunk drawn for each slot from the shuffled chunks of its type, never one twice.
+    void StartChunkLoads(Working work)
+    {
+        Dictionary<LevelChunkType, List<AssetPath>> chunksByType = ChunksByType();
         foreach (DailyLevelChunkHolder holder in chunkHolders)
         {
             if (!chunksByType.TryGetValue(holder.holdsLevelChunkType, out List<AssetPath>? chunks))
@@ -66,77 +98,59 @@ public sealed partial class DailyLevelBuilder : Component
                 engine.log.LogWarning($"The daily map has no {holder.holdsLevelChunkType} chunk left for the slot \"{holder.name}\"; it stays empty.");
                 continue;
             }
-            levelChunkRequests.Add(engine.resources.LoadAsync<DailyLevelChunk>(chunks[k].path));
-            slots.Add((holder, chunks[k]));
+            work.levelChunkRequests.Add(engine.resources.LoadAsync<DailyLevelChunk>(chunks[k].path));
+            work.chunkSlots.Add((holder, chunks[k]));
             chunks.RemoveAt(k);
         }
-        yield return WaitForRequests(levelChunkRequests);
+    }
 
+    // False when not one chunk could be laid.
+    bool LayChunks(Working work)
+    {
         int laid = 0;
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < work.chunkSlots.Count; i++)
         {
-            if (levelChunkRequests[i].asset is not { } template)
+            (DailyLevelChunkHolder holder, AssetPath path) = work.chunkSlots[i];
+            if (work.levelChunkRequests[i].asset is not { } template)
             {
-                engine.log.LogWarning($"The daily chunk \"{slots[i].chunk}\" is missing from the content; its slot \"{slots[i].holder.name}\" stays empty.");
+                engine.log.LogWarning($"The daily chunk \"{path}\" is missing from the content; its slot \"{holder.name}\" stays empty.");
                 continue;
             }
-            DailyLevelChunk chunk = LayChunk(slots[i].holder, template);
-            characterPositions.AddRange(chunk.characterPositions);
-            staticOnlyCharacterPositions.AddRange(chunk.staticOnlyCharacterPositions);
-            backgroundStaticOnlyCharacterPositions.AddRange(chunk.backgroundStaticOnlyCharacterPositions);
+            DailyLevelChunk chunk = LayChunk(holder, template);
+            work.characterPositions.AddRange(chunk.characterPositions);
+            work.staticOnlyCharacterPositions.AddRange(chunk.staticOnlyCharacterPositions);
+            work.backgroundStaticOnlyCharacterPositions.AddRange(chunk.backgroundStaticOnlyCharacterPositions);
             laid++;
         }
-        if (laid == 0)
-        {
-            result = DailyBuildResult.Failed("none of the daily map's chunks could be loaded");
-            yield break;
-        }
-        UseChunkGround();
+        return laid > 0;
+    }
 
+    // Between numberOfTargetsMin and numberOfTargetsMax targets, each drawn once.
+    void StartTargetLoads(Working work)
+    {
         var targetPaths = new List<AssetPath>(targetPrefabs.Count);
         foreach (TargetPrefabEntry entry in targetPrefabs)
             targetPaths.Add(entry.targetPrefab);
         int targetCount = _random.Range(numberOfTargetsMin, numberOfTargetsMax + 1);
-        var spawnedTargetNameIDs = new List<string>();
-        var targetRequests = new List<ResourceRequest<Target>>();
-        var requestedTargets = new List<AssetPath>();
         for (int i = 0; i < targetCount && targetPaths.Count > 0; i++)
         {
             int k = _random.Range(0, targetPaths.Count);
-            targetRequests.Add(engine.resources.LoadAsync<Target>(targetPaths[k].path));
-            requestedTargets.Add(targetPaths[k]);
+            work.targetRequests.Add(engine.resources.LoadAsync<Target>(targetPaths[k].path));
+            work.requestedTargets.Add(targetPaths[k]);
             targetPaths.RemoveAt(k);
         }
-        yield return WaitForRequests(targetRequests);
+    }
 
-        for (int i = 0; i < targetRequests.Count; i++)
-            PlaceTarget(targetRequests[i].asset, requestedTargets[i], characterPositions, spawnedTargetNameIDs);
-        if (level.targets.Count == 0)
-        {
-            result = DailyBuildResult.Failed("no daily target could be placed on the map");
-            yield break;
-        }
-
-        var staticCharactersList = new List<AssetPath>(staticCharacterPrefabs.Count);
-        var staticCharactersShouldNotFlipList = new List<bool>(staticCharacterPrefabs.Count);
+    // Every static character but those that are targets today.
+    void ListStaticCharacters(Working work)
+    {
         foreach (StaticCharacterPrefabEntry entry in staticCharacterPrefabs)
         {
-            if (spawnedTargetNameIDs.Contains(entry.nameID, StringComparer.Ordinal))
+            if (work.spawnedTargetNameIDs.Contains(entry.nameID, StringComparer.Ordinal))
                 continue;
-            staticCharactersList.Add(entry.staticCharacterPrefab);
-            staticCharactersShouldNotFlipList.Add(entry.shouldNotFlip);
+            work.staticCharactersList.Add(entry.staticCharacterPrefab);
+            work.staticCharactersShouldNotFlipList.Add(entry.shouldNotFlip);
         }
-        yield return SpawnStaticCharacters(level.staticCharacterContainer, characterPositions, staticCharactersList, staticCharactersShouldNotFlipList);
-        yield return null;
-        yield return SpawnStaticCharacters(level.staticCharacterContainer, staticOnlyCharacterPositions, staticCharactersList, staticCharactersShouldNotFlipList);
-        yield return null;
-        yield return SpawnStaticCharacters(level.backgroundStaticCharacterContainer, backgroundStaticOnlyCharacterPositions, staticCharactersList, staticCharactersShouldNotFlipList);
-        yield return null;
-
-        SortChildren(level.targetContainer);
-        SortChildren(level.staticCharacterContainer);
-        SortChildren(level.backgroundStaticCharacterContainer);
-        result = DailyBuildResult.built;
     }
 
     void ClearTargets()
@@ -166,15 +180,16 @@ public sealed partial class DailyLevelBuilder : Component
     }
 
     // A target template's name is a six-character prefix and the character's name ID.
-    void PlaceTarget(Target? template, AssetPath path, List<Transform> characterPositions, List<string> spawnedTargetNameIDs)
+    void PlaceTarget(Target? template, AssetPath path, Working work)
     {
+        List<Transform> characterPositions = work.characterPositions;
         if (template is null)
         {
             engine.log.LogWarning($"The daily target \"{path}\" is missing from the content; the day has one target fewer.");
             return;
         }
         string name = template.sceneObject.name;
-        spawnedTargetNameIDs.Add(name.Length > TargetNamePrefixLength ? name[TargetNamePrefixLength..] : "");
+        work.spawnedTargetNameIDs.Add(name.Length > TargetNamePrefixLength ? name[TargetNamePrefixLength..] : "");
         if (characterPositions.Count == 0)
         {
             engine.log.LogWarning($"The daily map has no character position left for the target \"{name}\".");
@@ -185,5 +200,21 @@ public sealed partial class DailyLevelBuilder : Component
         target.transform.position = characterPositions[k].position;
         characterPositions.RemoveAt(k);
         level.targets.Add(target);
+    }
+
+    // The working state of one build, gathered in slot order and, within a chunk, in its order;
+    // the loads are listed with what was asked for, and the two character lists stay as long as each other.
+    sealed class Working
+    {
+        public readonly List<Transform> characterPositions = new();
+        public readonly List<Transform> staticOnlyCharacterPositions = new();
+        public readonly List<Transform> backgroundStaticOnlyCharacterPositions = new();
+        public readonly List<ResourceRequest<DailyLevelChunk>> levelChunkRequests = new();
+        public readonly List<(DailyLevelChunkHolder holder, AssetPath chunk)> chunkSlots = new();
+        public readonly List<ResourceRequest<Target>> targetRequests = new();
+        public readonly List<AssetPath> requestedTargets = new();
+        public readonly List<string> spawnedTargetNameIDs = new();
+        public readonly List<AssetPath> staticCharactersList = new();
+        public readonly List<bool> staticCharactersShouldNotFlipList = new();
     }
 }
