@@ -1,11 +1,18 @@
 // Game benchmarks. Persistence: one save of a large record and one merge of two; the folder
 // argument picks the disk the save goes to (default: the temporary folder). Level frame: one frame
-// of a full level in the game scene, headless; run alone with the argument `frame`. Run in Release:
-//   dotnet run -c Release --project bench/Game.Bench [folder | frame]
+// of a full level in the game scene, headless; run alone with the argument `frame`. Daily build:
+// a year of daily levels built from the content, apart from asset loading; run alone with the
+// argument `daily`, optionally with the cache folder that holds the bake. Run in Release:
+//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder]]
 
 if (args is ["frame"])
 {
     LevelFrameBenchmark.Run(warmupFrames: 300, measuredFrames: 2000);
+    return;
+}
+if (args is ["daily", ..])
+{
+    DailyBuildBenchmark.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "wembric-daily-bench-unbaked"));
     return;
 }
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();

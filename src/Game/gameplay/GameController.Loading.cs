@@ -1,11 +1,17 @@
 // Loading one level into the game scene: the template comes from the resource store, its clone
-// becomes the level, its progress is restored from the save record, the heads-up display is laid
+// becomes the level, the daily level's builder assembles the day's map, its progress is restored from the save record, the heads-up display is laid
 // out and the first target is chosen. Runs as a frame routine that the scene flow waits for; the
 // per-frame step stays still until it has ended.
 using System.Collections;
 
 public sealed partial class GameController
 {
+    /// <summary>The day's seed of the daily level: whole UTC days since 1970-01-01 (the device's clock until the daily clock supplies it).</summary>
+    public Func<int> dailySeedSource = () => (int)(DateTime.UtcNow - DateTime.UnixEpoch).TotalDays;
+
+    /// <summary>Why the last level could not be started, or null; the level then has no progress and stands still.</summary>
+    public string? loadFailure { get; private set; }
+
     /// <summary>Frame routine: loads the level's template by its path and starts the level.</summary>
     public IEnumerator LoadLevel(LevelData levelData)
     {
@@ -26,9 +32,16 @@ public sealed partial class GameController
         _levelData = levelData;
         Level level = SceneObject.Clone(template);
         _level = level;
+        loadFailure = null;
         // The notebook stays closed with the level; the level state marks its restored finds in it.
         if (level.categoryMenuPrefab is { } notebookTemplate)
             level.categoryNotebook = SceneObject.Clone(notebookTemplate, level.transform, active: false).categoryNotebook;
+        if (level.daily)
+        {
+            yield return BuildDailyLevel(level);
+            if (loadFailure is not null)
+                yield break;
+        }
         // The found presentation shows a silhouette behind the character.
         for (int i = 0; i < level.targets.Count; i++)
         {
@@ -77,6 +90,25 @@ public sealed partial class GameController
         CheckNextLevelUnlocked();
         ReportLevelStarted(level, levelData);
         yield break;
+    }
+
+    IEnumerator BuildDailyLevel(Level level)
+    {
+        level.dailySeed = dailySeedSource();
+        // A daily map authored whole, with targets of its own, needs no builder.
+        if (level.levelBuilder is not { } builder)
+        {
+            if (level.targets.Count == 0)
+                loadFailure = $"the daily level \"{level.identifier}\" has neither a builder nor targets";
+        }
+        else
+        {
+            yield return builder.Build(level.dailySeed);
+            if (!builder.result.ok)
+                loadFailure = builder.result.message;
+        }
+        if (loadFailure is not null)
+            engine.log.LogWarning($"The daily challenge is unavailable: {loadFailure}.");
     }
 
     void ReportLevelStarted(Level level, LevelData levelData)

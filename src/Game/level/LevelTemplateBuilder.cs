@@ -78,7 +78,8 @@ public static class LevelTemplateBuilder
         level.backgroundChunks = chunks;
     }
 
-    static SpriteRenderer BackgroundRenderer(string name, Sprite sprite, Vector2 position, Transform container, Material? material)
+    /// <summary>A picture of the ground, drawn under everything on the map.</summary>
+    public static SpriteRenderer BackgroundRenderer(string name, Sprite sprite, Vector2 position, Transform container, Material? material)
     {
         SpriteRenderer renderer = Renderer(name, container, position);
         renderer.sprite = sprite;
@@ -87,16 +88,20 @@ public static class LevelTemplateBuilder
         return renderer;
     }
 
-    static void AddScenery(Level level, LevelBlueprint.Scenery scenery)
+    static void AddScenery(Level level, LevelBlueprint.Scenery scenery) =>
+        AddScenery(scenery.foreground ? level.backgroundForegroundContainer : level.backgroundBackgroundContainer, scenery, level.backgroundMaterial);
+
+    /// <summary>A piece of scenery in its drawing layer, ordered by where it stands.</summary>
+    public static SpriteRenderer AddScenery(Transform container, LevelBlueprint.Scenery scenery, Material? material)
     {
-        Transform container = scenery.foreground ? level.backgroundForegroundContainer : level.backgroundBackgroundContainer;
         SpriteRenderer renderer = Renderer(scenery.sprite.name, container, scenery.position);
         renderer.sprite = scenery.sprite;
         renderer.flipX = scenery.flipX;
         // Scenery is part of the painted background, so the loupe greys it with the ground.
-        renderer.material = level.backgroundMaterial;
+        renderer.material = material;
         renderer.sortingLayer = scenery.foreground ? LevelDrawLayers.foregroundScenery : LevelDrawLayers.backgroundScenery;
         renderer.sortingOrder = LevelDrawLayers.DepthOrder(scenery.position.Y);
+        return renderer;
     }
 
     static void AddStaticCharacter(Level level, LevelBlueprint.StaticCharacterEntry entry)
@@ -113,9 +118,12 @@ public static class LevelTemplateBuilder
         character.SetSprite(entry.sprite);
     }
 
-    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup)
+    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup) =>
+        BuildTarget(new SceneObject(entry.name, container), entry, soundGroup);
+
+    /// <summary>Makes root a target: its components, pivot, still picture and rig.</summary>
+    public static Target BuildTarget(SceneObject root, LevelBlueprint.TargetEntry entry, string? soundGroup)
     {
-        var root = new SceneObject(entry.name, container);
         root.transform.localPosition = entry.position.WithZ(0f);
         Target target = root.AddComponent<Target>();
         target.size = entry.size;

@@ -30,8 +30,8 @@ sealed class ContentLevelPlay : IDisposable
     public LevelData levelData = null!;
     public Level level = null!;
 
-    /// <summary>Boots the game scene on the catalogue's level `identifier` with the stored player record.</summary>
-    public ContentLevelPlay(string identifier, SaveData record)
+    /// <summary>Boots the game scene on the catalogue's level `identifier` with the stored player record; beforeLoad runs just before the level loads.</summary>
+    public ContentLevelPlay(string identifier, SaveData record, Action<ContentLevelPlay>? beforeLoad = null)
     {
         Engine engine = harness.engine;
         Renderer.Of(engine).backend = backend;
@@ -57,6 +57,7 @@ sealed class ContentLevelPlay : IDisposable
         engine.sceneManager.LoadSceneAsync(GameScene.path);
         harness.StepUntil(() => GameController.instance is not null);
         game = GameController.instance!;
+        beforeLoad?.Invoke(this);
         Routine loading = game.StartRoutine(game.LoadLevel(levelData));
         harness.StepUntil(() => !loading.isRunning);
         level = game.level!;

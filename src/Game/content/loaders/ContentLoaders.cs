@@ -4,7 +4,8 @@
 // "<path>.wav", atlases from "<path>.json" and their pages, sprites from an atlas region
 // ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
 // atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData)
-// and level templates (Level) are built from the authored records and the baked pictures. A path
+// and level templates (Level), and the daily chunk and character templates (DailyLevelChunk,
+// Target, StaticCharacterSprite), are built from the authored records and the baked pictures. A path
 // that names nothing gives null, and the store logs a warning; a damaged file is reported the
 // same way. A baked file that is there but cannot be decoded was damaged after its bake: it is
 // removed, so the next start finds the bake incomplete and bakes it again, and the warning says
@@ -22,6 +23,9 @@ public static class ContentLoaders
         resources.RegisterLoader(path => IsUnder(path, "daily/chunks/", "") ? json.Read<DailyChunkContent>(path) : null);
         resources.RegisterLoader(path => path == ContentPaths.dailyCharacters ? json.Read<DailyCharactersContent>(path) : null);
         resources.RegisterLoader(path => LoadCharacterTemplate(resources, json, path));
+        resources.RegisterLoader(path => DailyChunkTemplateLoader.Load(resources, path));
+        resources.RegisterLoader(path => DailyCharacterTemplateLoader.LoadTarget(resources, path));
+        resources.RegisterLoader(path => DailyCharacterTemplateLoader.LoadStaticCharacter(resources, path));
         resources.RegisterLoader(path => path == ContentPaths.zenBuilder ? json.Read<ZenBuilderContent>(path) : null);
         resources.RegisterLoader(path => IsUnder(path, "zen/maps/", "") ? json.Read<ZenMapContent>(path) : null);
         resources.RegisterLoader(path => path == ContentPaths.cardCatalogue ? json.Read<CardCatalogueContent>(path) : null);

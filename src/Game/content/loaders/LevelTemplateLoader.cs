@@ -1,7 +1,8 @@
 // Builds a level template (Level at "levels/<key>/level") from the level's file and the map's
 // baked pictures: background tiles, scenery and character atlas regions, target rigs and their
 // part atlases, the music clips and each target's found cry. Positions go from map pixels to
-// world units (/ 100). A picture the cache lacks is reported by the store and stands in as a
+// world units (/ 100). The daily level's ground comes from its chunks, which its builder lays
+// at load (DailyLevelTemplate adds the builder). A picture the cache lacks is reported by the store and stands in as a
 // picture without pixels, so a level's structure (its targets in order) loads even before a bake.
 using System.Numerics;
 
@@ -10,7 +11,7 @@ public static class LevelTemplateLoader
     const float MapPixelsPerUnit = 100f;
     const string IdleAnimation = "idle";
     const string MusicGroup = "Level";
-    const string EffectsGroup = "SFX";
+    internal const string EffectsGroup = "SFX";
     // The found cries, "found1" to "found6"; each character keeps one voice.
     const int FoundVoices = 6;
 
@@ -18,7 +19,10 @@ public static class LevelTemplateLoader
     {
         if (!ContentLoaders.IsUnder(path, "levels/", "/level") || resources.Load<LevelContent>(path) is not { } content)
             return null;
-        return LevelTemplateBuilder.Build(Blueprint(resources, content));
+        Level level = LevelTemplateBuilder.Build(Blueprint(resources, content));
+        if (content.daily)
+            DailyLevelTemplate.AddBuilder(resources, level, content.builderPath);
+        return level;
     }
 
     public static LevelBlueprint Blueprint(ResourceStore resources, LevelContent content)
@@ -37,7 +41,7 @@ public static class LevelTemplateLoader
             showDoorReminder = content.showDoorReminder,
             backgroundColor = background,
             backgroundMaterial = BackgroundMaterial(),
-            backgroundChunks = Tiles(resources, content),
+            backgroundChunks = content.daily ? [] : Tiles(resources, content.key, content.mapWidth, content.mapHeight, content.tileSize),
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
             music = Music(resources, content.music),
@@ -59,23 +63,23 @@ public static class LevelTemplateLoader
         return material;
     }
 
-    static Vector2 World(MapPoint point) => new(point.x / MapPixelsPerUnit, point.y / MapPixelsPerUnit);
+    internal static Vector2 World(MapPoint point) => new(point.x / MapPixelsPerUnit, point.y / MapPixelsPerUnit);
 
     // Tiles are cut from the map's top-left corner, column x from the left, row y from the top;
-    // each sprite's pivot is its top-left corner.
-    static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, LevelContent content)
+    // each sprite's pivot is its top-left corner. Positions are from the map's centre.
+    internal static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, string map, int mapWidth, int mapHeight, int tileSize)
     {
-        int columns = ContentPaths.TileCount(content.mapWidth, content.tileSize), rows = ContentPaths.TileCount(content.mapHeight, content.tileSize);
+        int columns = ContentPaths.TileCount(mapWidth, tileSize), rows = ContentPaths.TileCount(mapHeight, tileSize);
         var tiles = new List<LevelBlueprint.Tile>(columns * rows);
         for (int y = 0; y < rows; y++)
         {
             for (int x = 0; x < columns; x++)
             {
-                string path = ContentPaths.Tile(content.key, x, y);
+                string path = ContentPaths.Tile(map, x, y);
                 Texture texture = resources.Load<Texture>(path) ?? new Texture(path,
-                    Math.Min(content.tileSize, content.mapWidth - x * content.tileSize), Math.Min(content.tileSize, content.mapHeight - y * content.tileSize));
+                    Math.Min(tileSize, mapWidth - x * tileSize), Math.Min(tileSize, mapHeight - y * tileSize));
                 var sprite = new Sprite(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0f, 1f), MapPixelsPerUnit, name: path);
-                var corner = new MapPoint(-content.mapWidth / 2f + x * content.tileSize, content.mapHeight / 2f - y * content.tileSize);
+                var corner = new MapPoint(-mapWidth / 2f + x * tileSize, mapHeight / 2f - y * tileSize);
                 tiles.Add(new LevelBlueprint.Tile(sprite, World(corner)));
             }
         }
@@ -91,7 +95,7 @@ public static class LevelTemplateLoader
     }
 
     // Scenery regions are named by the item's index and pivot on the point the item stands on.
-    static List<LevelBlueprint.Scenery> Scenery(ResourceStore resources, string atlas, List<SceneryItem> items)
+    internal static List<LevelBlueprint.Scenery> Scenery(ResourceStore resources, string atlas, List<SceneryItem> items)
     {
         var scenery = new List<LevelBlueprint.Scenery>(items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -110,16 +114,20 @@ public static class LevelTemplateLoader
         var entries = new List<LevelBlueprint.StaticCharacterEntry>(characters.Count);
         foreach (StaticCharacterContent character in characters)
         {
-            Sprite feet = Picture(resources, ContentPaths.Sprite(atlas, character.name));
-            var centred = new Sprite(feet.texture, feet.rect, new Vector2(0.5f, 0.5f), feet.pixelsPerUnit / character.scale, feet.border, feet.name)
-            {
-                originalSize = feet.originalSize,
-                trimOffset = feet.trimOffset,
-            };
-            entries.Add(new LevelBlueprint.StaticCharacterEntry(character.name, centred, World(character.position), character.flip,
-                character.layer == StaticCharacterContent.backgroundLayer));
+            entries.Add(new LevelBlueprint.StaticCharacterEntry(character.name, CentredPicture(resources, atlas, character.name, character.scale),
+                World(character.position), character.flip, character.layer == StaticCharacterContent.backgroundLayer));
         }
         return entries;
+    }
+
+    internal static Sprite CentredPicture(ResourceStore resources, string atlas, string name, float scale)
+    {
+        Sprite feet = Picture(resources, ContentPaths.Sprite(atlas, name));
+        return new Sprite(feet.texture, feet.rect, new Vector2(0.5f, 0.5f), feet.pixelsPerUnit / scale, feet.border, feet.name)
+        {
+            originalSize = feet.originalSize,
+            trimOffset = feet.trimOffset,
+        };
     }
 
     // One category asset per category of the level, by name, each listing its targets.
@@ -151,27 +159,35 @@ public static class LevelTemplateLoader
             TargetCategory? category = null;
             if (target.category is not null && !categories.TryGetValue(target.category, out category))
                 throw new InvalidDataException($"the target \"{target.name}\" names the category \"{target.category}\", which the level does not have");
-            string region = ContentPaths.Sprite(atlas, target.name);
-            RigData? rig = resources.Load<RigData>(ContentPaths.Rig(key, target.name));
-            entries.Add(new LevelBlueprint.TargetEntry
+            entries.Add(Character(resources, key, atlas, target.name, target.design) with
             {
-                name = target.name,
                 position = World(target.position),
                 pivot = World(target.pivotOffset),
                 flipX = target.flip,
-                sprite = Picture(resources, region),
-                rig = rig,
-                atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),
-                animation = rig?.FindAnimation(IdleAnimation) is null ? null : IdleAnimation,
                 size = target.size,
                 shape = target.shape,
                 gold = target.gold,
-                foundSound = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(target.design))),
                 category = category,
                 door = target.door is null ? null : Door(resources, sceneryAtlas, i, target.door),
             });
         }
         return entries;
+    }
+
+    /// <summary>A target's pictures and voice: its still picture, its rig and part atlas when it has them, its found cry.</summary>
+    internal static LevelBlueprint.TargetEntry Character(ResourceStore resources, string map, string atlas, string name, CharacterDesign design)
+    {
+        string region = ContentPaths.Sprite(atlas, name);
+        RigData? rig = resources.Load<RigData>(ContentPaths.Rig(map, name));
+        return new LevelBlueprint.TargetEntry
+        {
+            name = name,
+            sprite = Picture(resources, region),
+            rig = rig,
+            atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),
+            animation = rig?.FindAnimation(IdleAnimation) is null ? null : IdleAnimation,
+            foundSound = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(design))),
+        };
     }
 
     static string FoundSound(CharacterDesign design) =>

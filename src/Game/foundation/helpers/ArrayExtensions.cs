@@ -8,9 +8,11 @@ public static class ArrayExtensions
     public static T RandomElement<T>(this IList<T> list) => list[Engine.current.random.Range(0, list.Count)];
 
     /// <summary>Shuffles in place with exactly count - 1 draws: for each i from 0, j over [i, count), then swap.</summary>
-    public static void Shuffle<T>(this IList<T> list)
+    public static void Shuffle<T>(this IList<T> list) => list.Shuffle(Engine.current.random);
+
+    /// <summary>The same shuffle with draws from the given generator.</summary>
+    public static void Shuffle<T>(this IList<T> list, GameRandom random)
     {
-        GameRandom random = Engine.current.random;
         for (int i = 0; i < list.Count - 1; i++)
         {
             int j = random.Range(i, list.Count);
