@@ -41,10 +41,12 @@ public static class LevelTemplateBuilder
         level.staticCharacterContainer = Container("StaticCharacters", parent);
         level.targetContainer = Container("Targets", parent);
         level.backgroundForegroundContainer = Container("ForegroundScenery", parent);
+        var layers = new MapLayers(level.backgroundStaticCharacterContainer, level.backgroundBackgroundContainer,
+            level.staticCharacterContainer, level.backgroundForegroundContainer, level.backgroundMaterial);
         foreach (LevelBlueprint.Scenery scenery in blueprint.scenery)
-            AddScenery(level, scenery);
+            AddScenery(layers, scenery);
         foreach (LevelBlueprint.StaticCharacterEntry character in blueprint.staticCharacters)
-            AddStaticCharacter(level, character);
+            AddStaticCharacter(layers, character);
         Transform doors = Container("Doors", parent);
         foreach (LevelBlueprint.TargetEntry entry in blueprint.targets)
         {
@@ -69,13 +71,19 @@ public static class LevelTemplateBuilder
                 level.background = BackgroundRenderer("Background Picture", blueprint.background, Vector2.Zero, container, blueprint.backgroundMaterial);
             return;
         }
-        var chunks = new SpriteRenderer[blueprint.backgroundChunks.Count];
+        level.backgroundChunks = AddTiles(blueprint.backgroundChunks, container, blueprint.backgroundMaterial);
+    }
+
+    /// <summary>The containers a map's drawing goes into, and the material of its painted pictures.</summary>
+    public sealed record MapLayers(Transform backgroundCharacters, Transform backgroundScenery, Transform characters, Transform foregroundScenery, Material? material);
+
+    /// <summary>One background picture per tile, named "Chunk i", at the tile's position.</summary>
+    public static SpriteRenderer[] AddTiles(IReadOnlyList<LevelBlueprint.Tile> tiles, Transform container, Material? material)
+    {
+        var chunks = new SpriteRenderer[tiles.Count];
         for (int i = 0; i < chunks.Length; i++)
-        {
-            LevelBlueprint.Tile tile = blueprint.backgroundChunks[i];
-            chunks[i] = BackgroundRenderer($"Chunk {i}", tile.sprite, tile.position, container, blueprint.backgroundMaterial);
-        }
-        level.backgroundChunks = chunks;
+            chunks[i] = BackgroundRenderer($"Chunk {i}", tiles[i].sprite, tiles[i].position, container, material);
+        return chunks;
     }
 
     static SpriteRenderer BackgroundRenderer(string name, Sprite sprite, Vector2 position, Transform container, Material? material)
@@ -87,21 +95,21 @@ public static class LevelTemplateBuilder
         return renderer;
     }
 
-    static void AddScenery(Level level, LevelBlueprint.Scenery scenery)
+    public static void AddScenery(MapLayers layers, LevelBlueprint.Scenery scenery)
     {
-        Transform container = scenery.foreground ? level.backgroundForegroundContainer : level.backgroundBackgroundContainer;
+        Transform container = scenery.foreground ? layers.foregroundScenery : layers.backgroundScenery;
         SpriteRenderer renderer = Renderer(scenery.sprite.name, container, scenery.position);
         renderer.sprite = scenery.sprite;
         renderer.flipX = scenery.flipX;
         // Scenery is part of the painted background, so the loupe greys it with the ground.
-        renderer.material = level.backgroundMaterial;
+        renderer.material = layers.material;
         renderer.sortingLayer = scenery.foreground ? LevelDrawLayers.foregroundScenery : LevelDrawLayers.backgroundScenery;
         renderer.sortingOrder = LevelDrawLayers.DepthOrder(scenery.position.Y);
     }
 
-    static void AddStaticCharacter(Level level, LevelBlueprint.StaticCharacterEntry entry)
+    public static void AddStaticCharacter(MapLayers layers, LevelBlueprint.StaticCharacterEntry entry)
     {
-        Transform container = entry.background ? level.backgroundStaticCharacterContainer : level.staticCharacterContainer;
+        Transform container = entry.background ? layers.backgroundCharacters : layers.characters;
         var root = new SceneObject(entry.name, container);
         root.transform.localPosition = entry.position.WithZ(0f);
         StaticCharacter character = root.AddComponent<StaticCharacter>();
@@ -113,7 +121,7 @@ public static class LevelTemplateBuilder
         character.SetSprite(entry.sprite);
     }
 
-    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup)
+    public static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup)
     {
         var root = new SceneObject(entry.name, container);
         root.transform.localPosition = entry.position.WithZ(0f);
@@ -259,7 +267,7 @@ public static class LevelTemplateBuilder
         return holder.AddComponent<SpriteRenderer>();
     }
 
-    static Transform Container(string name, Transform parent) => new SceneObject(name, parent).transform;
+    public static Transform Container(string name, Transform parent) => new SceneObject(name, parent).transform;
 
     static Sprite PlainSprite(string name, byte r, byte g, byte b, byte a, float pixelsPerUnit) =>
         new(new Texture(name, 1, 1, [r, g, b, a]), new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), pixelsPerUnit, name: name);

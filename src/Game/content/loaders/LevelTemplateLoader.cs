@@ -10,7 +10,7 @@ public static class LevelTemplateLoader
     const float MapPixelsPerUnit = 100f;
     const string IdleAnimation = "idle";
     const string MusicGroup = "Level";
-    const string EffectsGroup = "SFX";
+    internal const string EffectsGroup = "SFX";
     // The found cries, "found1" to "found6"; each character keeps one voice.
     const int FoundVoices = 6;
 
@@ -18,7 +18,10 @@ public static class LevelTemplateLoader
     {
         if (!ContentLoaders.IsUnder(path, "levels/", "/level") || resources.Load<LevelContent>(path) is not { } content)
             return null;
-        return LevelTemplateBuilder.Build(Blueprint(resources, content));
+        Level level = LevelTemplateBuilder.Build(Blueprint(resources, content));
+        if (content.zen)
+            ZenLevelLoader.AddBuilder(resources, level, content.builderPath);
+        return level;
     }
 
     public static LevelBlueprint Blueprint(ResourceStore resources, LevelContent content)
@@ -37,21 +40,22 @@ public static class LevelTemplateLoader
             showDoorReminder = content.showDoorReminder,
             backgroundColor = background,
             backgroundMaterial = BackgroundMaterial(),
-            backgroundChunks = Tiles(resources, content),
+            // The zen level shows its maps' pictures, never its own.
+            backgroundChunks = content.zen ? [] : Tiles(resources, content.key, content.mapWidth, content.mapHeight, content.tileSize),
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
             music = Music(resources, content.music),
             effectsOutputGroup = EffectsGroup,
             scenery = Scenery(resources, scenery, content.scenery),
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
-            targets = Targets(resources, content.key, characters, scenery, content.targets, categories),
+            targets = Targets(resources, content.key, scenery, content.targets, categories),
             // The notebook shares the category assets with the targets.
             categoryMenuPrefab = categories.Count == 0 ? null : CategoryMenuTemplateBuilder.Build(content.identifier, categories.Values),
         };
     }
 
     // The loupe's camera turns this grey around the target while it draws; the map draws it as is.
-    static Material BackgroundMaterial()
+    internal static Material BackgroundMaterial()
     {
         var material = new Material("GreyscaleBackground");
         material.SetFloat("_Power", 0f);
@@ -63,19 +67,19 @@ public static class LevelTemplateLoader
 
     // Tiles are cut from the map's top-left corner, column x from the left, row y from the top;
     // each sprite's pivot is its top-left corner.
-    static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, LevelContent content)
+    internal static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, string map, int mapWidth, int mapHeight, int tileSize)
     {
-        int columns = ContentPaths.TileCount(content.mapWidth, content.tileSize), rows = ContentPaths.TileCount(content.mapHeight, content.tileSize);
+        int columns = ContentPaths.TileCount(mapWidth, tileSize), rows = ContentPaths.TileCount(mapHeight, tileSize);
         var tiles = new List<LevelBlueprint.Tile>(columns * rows);
         for (int y = 0; y < rows; y++)
         {
             for (int x = 0; x < columns; x++)
             {
-                string path = ContentPaths.Tile(content.key, x, y);
+                string path = ContentPaths.Tile(map, x, y);
                 Texture texture = resources.Load<Texture>(path) ?? new Texture(path,
-                    Math.Min(content.tileSize, content.mapWidth - x * content.tileSize), Math.Min(content.tileSize, content.mapHeight - y * content.tileSize));
+                    Math.Min(tileSize, mapWidth - x * tileSize), Math.Min(tileSize, mapHeight - y * tileSize));
                 var sprite = new Sprite(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0f, 1f), MapPixelsPerUnit, name: path);
-                var corner = new MapPoint(-content.mapWidth / 2f + x * content.tileSize, content.mapHeight / 2f - y * content.tileSize);
+                var corner = new MapPoint(-mapWidth / 2f + x * tileSize, mapHeight / 2f - y * tileSize);
                 tiles.Add(new LevelBlueprint.Tile(sprite, World(corner)));
             }
         }
@@ -91,7 +95,7 @@ public static class LevelTemplateLoader
     }
 
     // Scenery regions are named by the item's index and pivot on the point the item stands on.
-    static List<LevelBlueprint.Scenery> Scenery(ResourceStore resources, string atlas, List<SceneryItem> items)
+    internal static List<LevelBlueprint.Scenery> Scenery(ResourceStore resources, string atlas, List<SceneryItem> items)
     {
         var scenery = new List<LevelBlueprint.Scenery>(items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -105,7 +109,7 @@ public static class LevelTemplateLoader
 
     // The atlas pictures pivot at the feet; a static character wants a centred pivot (it stands
     // its picture's bottom edge on its origin) and its scale in the pixels per unit.
-    static List<LevelBlueprint.StaticCharacterEntry> StaticCharacters(ResourceStore resources, string atlas, List<StaticCharacterContent> characters)
+    internal static List<LevelBlueprint.StaticCharacterEntry> StaticCharacters(ResourceStore resources, string atlas, List<StaticCharacterContent> characters)
     {
         var entries = new List<LevelBlueprint.StaticCharacterEntry>(characters.Count);
         foreach (StaticCharacterContent character in characters)
@@ -141,7 +145,7 @@ public static class LevelTemplateLoader
         return byName;
     }
 
-    static List<LevelBlueprint.TargetEntry> Targets(ResourceStore resources, string key, string atlas, string sceneryAtlas,
+    static List<LevelBlueprint.TargetEntry> Targets(ResourceStore resources, string key, string sceneryAtlas,
         List<TargetContent> targets, Dictionary<string, TargetCategory> categories)
     {
         var entries = new List<LevelBlueprint.TargetEntry>(targets.Count);
@@ -151,27 +155,35 @@ public static class LevelTemplateLoader
             TargetCategory? category = null;
             if (target.category is not null && !categories.TryGetValue(target.category, out category))
                 throw new InvalidDataException($"the target \"{target.name}\" names the category \"{target.category}\", which the level does not have");
-            string region = ContentPaths.Sprite(atlas, target.name);
-            RigData? rig = resources.Load<RigData>(ContentPaths.Rig(key, target.name));
-            entries.Add(new LevelBlueprint.TargetEntry
+            entries.Add(Character(resources, key, target.name, target.pivotOffset, target.design) with
             {
-                name = target.name,
                 position = World(target.position),
-                pivot = World(target.pivotOffset),
                 flipX = target.flip,
-                sprite = Picture(resources, region),
-                rig = rig,
-                atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),
-                animation = rig?.FindAnimation(IdleAnimation) is null ? null : IdleAnimation,
                 size = target.size,
                 shape = target.shape,
                 gold = target.gold,
-                foundSound = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(target.design))),
                 category = category,
                 door = target.door is null ? null : Door(resources, sceneryAtlas, i, target.door),
             });
         }
         return entries;
+    }
+
+    /// <summary>A findable character of map `map` as its pictures were baked: still picture, rig and part atlas, idle loop, found cry.</summary>
+    internal static LevelBlueprint.TargetEntry Character(ResourceStore resources, string map, string name, MapPoint pivotOffset, CharacterDesign design)
+    {
+        string region = ContentPaths.Sprite(ContentPaths.CharacterAtlas(map), name);
+        RigData? rig = resources.Load<RigData>(ContentPaths.Rig(map, name));
+        return new LevelBlueprint.TargetEntry
+        {
+            name = name,
+            pivot = World(pivotOffset),
+            sprite = Picture(resources, region),
+            rig = rig,
+            atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),
+            animation = rig?.FindAnimation(IdleAnimation) is null ? null : IdleAnimation,
+            foundSound = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(design))),
+        };
     }
 
     static string FoundSound(CharacterDesign design) =>
