@@ -1,11 +1,18 @@
 // Game benchmarks. Persistence: one save of a large record and one merge of two; the folder
 // argument picks the disk the save goes to (default: the temporary folder). Level frame: one frame
-// of a full level in the game scene, headless; run alone with the argument `frame`. Run in Release:
-//   dotnet run -c Release --project bench/Game.Bench [folder | frame]
+// of a full level in the game scene, headless; run alone with the argument `frame`. Zen map change:
+// zen mode moving through its maps over the real content, with the pictures of a baked cache
+// folder; run alone with `zen <cache folder>`. Run in Release:
+//   dotnet run -c Release --project bench/Game.Bench [folder | frame | zen <cache folder>]
 
 if (args is ["frame"])
 {
     LevelFrameBenchmark.Run(warmupFrames: 300, measuredFrames: 2000);
+    return;
+}
+if (args is ["zen", string cacheDir])
+{
+    ZenMapChangeBenchmark.Run(cacheDir, warmupChanges: 2, measuredChanges: 22);
     return;
 }
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();

@@ -25,11 +25,10 @@ sealed class PlayedLevel : IDisposable
     public LevelData levelData = null!;
 
     /// <summary>Four targets, pivots at (-3, 2.5), (4, -0.5), (8, 6.5) and (-10, -4.5) world units; the background is 40 x 30 units.</summary>
-    public static LevelBlueprint Blueprint(bool daily = false, bool zen = false) => new()
+    public static LevelBlueprint Blueprint(bool daily = false) => new()
     {
         identifier = Identifier,
         daily = daily,
-        zen = zen,
         background = LevelPictures.Sprite(4000f, 3000f, "meadow"),
         targets =
         [
