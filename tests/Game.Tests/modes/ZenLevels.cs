@@ -1,5 +1,5 @@
 // Small zen levels for the tests: a zen level template with a builder of `targets` characters
-// and `maps` maps of their own, each map one picture ("Map i", 40 + 4i by 30 units, at
+// and `maps` maps of their own, each map one painted picture ("Map i", 40 + 4i by 30 units, at
 // "zen/maps/test-i", loaded through the resource store as the game loads its maps) with six
 // spawn points more than 10 units apart, so no spare is ever needed. Played in the real game
 // scene through PlayedLevel, starting from a chosen map counter.
@@ -23,11 +23,17 @@ static class ZenLevels
         return [new(-12f, -8f + y), new(0f, -8f + y), new(12f, -8f + y), new(-12f, 8f + y), new(0f, 8f + y), new(12f, 8f + y)];
     }
 
-    /// <summary>The zen character template: one still picture, pivot half a unit above the feet.</summary>
+    /// <summary>The zen character template: an animated character, pivot half a unit above the feet.</summary>
     public static Target TargetTemplate()
     {
         SceneObject holder = SceneObject.CreateTemplate("Zen Target");
-        return LevelTemplateBuilder.AddTarget(holder.transform, LevelWorld.TargetAt("Zen", 0f, 0f), null);
+        LevelBlueprint.TargetEntry character = LevelWorld.TargetAt("Zen", 0f, 0f) with
+        {
+            rig = LevelPictures.CharacterRig(),
+            atlas = LevelPictures.Atlas(new AtlasRegion { packedWidth = 80, packedHeight = 120 }),
+            animation = "idle",
+        };
+        return LevelTemplateBuilder.AddTarget(holder.transform, character, null);
     }
 
     public static ZenMap MapTemplate(int i)
@@ -39,6 +45,8 @@ static class ZenLevels
         Vector2 size = MapSize(i);
         picture.sprite = LevelPictures.Sprite(size.X * 50f, size.Y * 50f, map.identifier, pixelsPerUnit: 50f);
         picture.sortingLayer = LevelDrawLayers.background;
+        map.backgroundMaterial = new Material("GreyscaleBackground");
+        picture.material = map.backgroundMaterial;
         map.mainBackground = picture;
         return map;
     }

@@ -52,6 +52,7 @@ public sealed class ZenModeTests
         ZenLevelBuilder builder = Builder(play);
         List<Target> characters = [.. play.level.targets];
         Skip(play);
+        Assert.Equal("play", characters[0].animator!.animationState!.GetCurrent(0)!.animation.name);
         float boundsBefore = game.TargetBounds().X;
 
         ChangeMap(play);
@@ -62,10 +63,14 @@ public sealed class ZenModeTests
         Assert.All(characters, c => Assert.Contains(c.transform.position.xy(), spawnPoints));
         Assert.Equal(ZenLevels.Targets, characters.Select(c => c.transform.position).Distinct().Count());
         Assert.All(characters, c => Assert.Equal(LevelDrawLayers.DepthOrder(c.transform.position.Y), c.sortingGroup.sortingOrder));
+        // The character given up on the old map stands idle on the new one.
+        Assert.Equal("idle", characters[0].animator!.animationState!.GetCurrent(0)!.animation.name);
 
         // One map in the container: the old drawing is gone.
         Assert.Equal(1, builder.mapContainer.childCount);
         Assert.Equal("Map6", play.level.background!.sprite!.name);
+        // Painted with the level's material, which the loupe's camera greys and fades.
+        Assert.Same(play.backgroundMaterial, play.level.background.material);
         Assert.Equal(ZenLevels.MapColor(6), play.level.backgroundColor);
         Assert.Equal(ZenLevels.MapColor(6), game.mapCamera.camera.backgroundColor);
         LevelBackground ground = builder.levelBackground;
