@@ -59,36 +59,14 @@ static class LevelFrameBenchmark
             + $"p95 {times[(int)(measuredFrames * 0.95)]:F3} ms, {allocated / (double)measuredFrames:F0} bytes allocated per frame");
     }
 
-    // A new player's record on the local platform, the game scene with its managers, and the level
-    // loaded from its template with the map at its centre.
+    // The bench level, loaded from its template with the map at its centre.
     static GameController Boot(Engine engine, string folder)
     {
-        var platform = new LocalGamesPlatform(new LocalPlatformOptions(folder, null, "Bench"), engine.log);
-        PlatformServices.current.gamesPlatform = platform;
-        PlatformServices.current.dataDirectory = folder;
-        var shell = new SceneObject("Shell");
-        shell.AddComponent<WembricPlayerModel>();
-        SaveManager saves = shell.AddComponent<SaveManager>();
-        engine.Step(FrameTime);
-        Routine profile = saves.StartRoutine(saves.SetCurrentRecordID("bench"));
-        for (int i = 0; i < 100 && profile.isRunning; i++)
-            engine.Step(FrameTime);
         LevelData entry = new() { identifier = "Bench", nextLevelUnlock = 20, targetCount = Targets, path = new AssetPath("levels/bench/level") };
-        shell.AddComponent<AppController>().levelsData = new LevelsData { levels = [new LevelData { identifier = "Tutorial", tutorial = true }, entry] };
         Level template = LevelTemplateBuilder.Build(Blueprint());
         engine.resources.RegisterLoader(path => path == entry.path.path ? template : null);
-
-        GameScene.Register(engine, new GameScene.Assets());
-        engine.sceneManager.LoadSceneAsync(GameScene.path);
-        for (int i = 0; i < 100 && GameController.instance is null; i++)
-            engine.Step(FrameTime);
-        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene did not load.");
-        Routine loading = game.StartRoutine(game.LoadLevel(entry));
-        for (int i = 0; i < 100 && loading.isRunning; i++)
-            engine.Step(FrameTime);
-        if (loading.isRunning)
-            throw new InvalidOperationException("The level did not load.");
-        return game;
+        var levels = new LevelsData { levels = [new LevelData { identifier = "Tutorial", tutorial = true }, entry] };
+        return GameSceneBoot.Play(engine, folder, levels, entry, FrameTime);
     }
 
     // Characters on a jittered grid over the whole map, sharing one atlas page as baked ones do.

@@ -2,8 +2,10 @@
 // argument picks the disk the save goes to (default: the temporary folder). Level frame: one frame
 // of a full level in the game scene, headless; run alone with the argument `frame`. Daily build:
 // a year of daily levels built from the content, apart from asset loading; run alone with the
-// argument `daily`, optionally with the cache folder that holds the bake. Run in Release:
-//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder]]
+// argument `daily`, optionally with the cache folder that holds the bake. Zen map change: zen mode
+// moving through its maps over the real content, with the pictures of a baked cache folder; run
+// alone with `zen <cache folder>`. Run in Release:
+//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder] | zen <cache folder>]
 
 if (args is ["frame"])
 {
@@ -13,6 +15,11 @@ if (args is ["frame"])
 if (args is ["daily", ..])
 {
     DailyBuildBenchmark.Run(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "wembric-daily-bench-unbaked"));
+    return;
+}
+if (args is ["zen", string cacheDir])
+{
+    ZenMapChangeBenchmark.Run(cacheDir, warmupChanges: 2, measuredChanges: 22);
     return;
 }
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();

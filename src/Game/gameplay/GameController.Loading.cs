@@ -50,8 +50,12 @@ public sealed partial class GameController
         }
         if (level.zen)
         {
-            zenModeMapIDToLoad++;
-            targetCamera.backgroundGrayscalePower = 0f;
+            if (level.zenLevelBuilder is not { maps.Count: > 0 } builder)
+            {
+                LeaveUnavailableZenMode();
+                yield break;
+            }
+            yield return BuildFirstZenMap(builder);
         }
 
         bool showPowerUps = ShouldShowPowerupMenuButton();
@@ -118,7 +122,11 @@ public sealed partial class GameController
             AnalyticsManager.instance?.DailyLevelStarted();
             dailyTimer.sceneObject.SetActive(true);
         }
-        else if (!level.zen)
+        else if (level.zen)
+        {
+            AnalyticsManager.instance?.RecordEvent(new AnalyticsEvent("zenModeStarted", [new("levelIdentifier", level.zenLevelBuilder!.zenLevelIdentifier)]));
+        }
+        else
         {
             AnalyticsManager.instance?.LevelStarted(levelData.identifier);
         }

@@ -160,7 +160,7 @@ public sealed partial class GameController : Singleton<GameController>
         _levelState.SetDuration(levelDuration);
         if (_level.zen)
         {
-            AnalyticsManager.instance?.ZenModeEnded(zenModePiecesFoundThisRound, _level.identifier);
+            AnalyticsManager.instance?.ZenModeEnded(zenModePiecesFoundThisRound, _level.zenLevelBuilder!.zenLevelIdentifier);
             zenModePiecesFoundThisRound = 0;
         }
         MenuState menu = _level.daily || _level.zen ? MenuState.Home : MenuState.Levels;

@@ -41,10 +41,12 @@ public static class LevelTemplateBuilder
         level.staticCharacterContainer = Container("StaticCharacters", parent);
         level.targetContainer = Container("Targets", parent);
         level.backgroundForegroundContainer = Container("ForegroundScenery", parent);
+        var layers = new MapLayers(level.backgroundStaticCharacterContainer, level.backgroundBackgroundContainer,
+            level.staticCharacterContainer, level.backgroundForegroundContainer, level.backgroundMaterial);
         foreach (LevelBlueprint.Scenery scenery in blueprint.scenery)
-            AddScenery(level, scenery);
+            AddScenery(layers, scenery);
         foreach (LevelBlueprint.StaticCharacterEntry character in blueprint.staticCharacters)
-            AddStaticCharacter(level, character);
+            AddStaticCharacter(layers, character);
         Transform doors = Container("Doors", parent);
         foreach (LevelBlueprint.TargetEntry entry in blueprint.targets)
         {
@@ -69,13 +71,19 @@ public static class LevelTemplateBuilder
                 level.background = BackgroundRenderer("Background Picture", blueprint.background, Vector2.Zero, container, blueprint.backgroundMaterial);
             return;
         }
-        var chunks = new SpriteRenderer[blueprint.backgroundChunks.Count];
+        level.backgroundChunks = AddTiles(blueprint.backgroundChunks, container, blueprint.backgroundMaterial);
+    }
+
+    /// <summary>The containers a map's drawing goes into, and the material of its painted pictures.</summary>
+    public sealed record MapLayers(Transform backgroundCharacters, Transform backgroundScenery, Transform characters, Transform foregroundScenery, Material? material);
+
+    /// <summary>One background picture per tile, named "Chunk i", at the tile's position.</summary>
+    public static SpriteRenderer[] AddTiles(IReadOnlyList<LevelBlueprint.Tile> tiles, Transform container, Material? material)
+    {
+        var chunks = new SpriteRenderer[tiles.Count];
         for (int i = 0; i < chunks.Length; i++)
-        {
-            LevelBlueprint.Tile tile = blueprint.backgroundChunks[i];
-            chunks[i] = BackgroundRenderer($"Chunk {i}", tile.sprite, tile.position, container, blueprint.backgroundMaterial);
-        }
-        level.backgroundChunks = chunks;
+            chunks[i] = BackgroundRenderer($"Chunk {i}", tiles[i].sprite, tiles[i].position, container, material);
+        return chunks;
     }
 
     /// <summary>A picture of the ground, drawn under everything on the map.</summary>
@@ -88,8 +96,8 @@ public static class LevelTemplateBuilder
         return renderer;
     }
 
-    static void AddScenery(Level level, LevelBlueprint.Scenery scenery) =>
-        AddScenery(scenery.foreground ? level.backgroundForegroundContainer : level.backgroundBackgroundContainer, scenery, level.backgroundMaterial);
+    public static void AddScenery(MapLayers layers, LevelBlueprint.Scenery scenery) =>
+        AddScenery(scenery.foreground ? layers.foregroundScenery : layers.backgroundScenery, scenery, layers.material);
 
     /// <summary>A piece of scenery in its drawing layer, ordered by where it stands.</summary>
     public static SpriteRenderer AddScenery(Transform container, LevelBlueprint.Scenery scenery, Material? material)
@@ -104,9 +112,9 @@ public static class LevelTemplateBuilder
         return renderer;
     }
 
-    static void AddStaticCharacter(Level level, LevelBlueprint.StaticCharacterEntry entry)
+    public static void AddStaticCharacter(MapLayers layers, LevelBlueprint.StaticCharacterEntry entry)
     {
-        Transform container = entry.background ? level.backgroundStaticCharacterContainer : level.staticCharacterContainer;
+        Transform container = entry.background ? layers.backgroundCharacters : layers.characters;
         var root = new SceneObject(entry.name, container);
         root.transform.localPosition = entry.position.WithZ(0f);
         StaticCharacter character = root.AddComponent<StaticCharacter>();
@@ -118,7 +126,7 @@ public static class LevelTemplateBuilder
         character.SetSprite(entry.sprite);
     }
 
-    static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup) =>
+    public static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup) =>
         BuildTarget(new SceneObject(entry.name, container), entry, soundGroup);
 
     /// <summary>Makes root a target: its components, pivot, still picture and rig.</summary>
@@ -267,7 +275,7 @@ public static class LevelTemplateBuilder
         return holder.AddComponent<SpriteRenderer>();
     }
 
-    static Transform Container(string name, Transform parent) => new SceneObject(name, parent).transform;
+    public static Transform Container(string name, Transform parent) => new SceneObject(name, parent).transform;
 
     static Sprite PlainSprite(string name, byte r, byte g, byte b, byte a, float pixelsPerUnit) =>
         new(new Texture(name, 1, 1, [r, g, b, a]), new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), pixelsPerUnit, name: name);

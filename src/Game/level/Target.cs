@@ -79,6 +79,13 @@ public sealed class Target : Component
             state.SetAnimation(0, FoundAnimationName, true);
     }
 
+    /// <summary>Back to the idle loop, for a character found before that stands somewhere new (zen mode).</summary>
+    public void ShowUnfound()
+    {
+        if (animator is { animationState: { } state, initialAnimation: { } idle })
+            state.SetAnimation(0, idle, true);
+    }
+
     /// <summary>
     /// The largest scale up to `scale` at which the target's width (in pixels) fits both sides of
     /// `size`; the width, not the height, is compared with both limits.

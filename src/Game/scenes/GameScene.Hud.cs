@@ -1,8 +1,9 @@
 // The game scene's heads-up display: the loupe and its places, the target bar with its cell
 // cameras, the progress bar, the daily timer, the gold counter with the found presentation's
 // coins and labels, and the slots of the controls that later screens fill (power-up menu button,
-// photo button, zen bar). The bar, loupe, progress bar and timer come from TargetBarBuilder, the
-// found display from FoundDisplayBuilder; this file places and wires them.
+// photo button) and the zen bar. The bar, loupe, progress bar and timer come from TargetBarBuilder,
+// the found display from FoundDisplayBuilder, the zen bar from ZenBarBuilder; this file places and
+// wires them.
 using System.Numerics;
 
 public static partial class GameScene
@@ -47,8 +48,7 @@ public static partial class GameScene
         game.effectGenerator = found.effectGenerator;
         game.powerupMenuButton = HudLayout.Rect("Power-Up Menu Button", hud, Vector2.One, new Vector2(-GoldMargin, -GoldMargin), new Vector2(SlotSize, SlotSize));
         game.photoTakingButton = HudLayout.Rect("Photo Button", hud, new Vector2(1f, 0.5f), new Vector2(-GoldMargin, 0f), new Vector2(SlotSize, SlotSize)).sceneObject;
-        game.zenBottomUI = HudLayout.Rect("Zen Bar", hud, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, SlotSize)).sceneObject;
-        game.zenBottomUI.SetActive(false);
+        game.zenBottomUI = ZenBarBuilder.Build(hud, game, font);
     }
 
     // Holding the map fades the loupe's shadow image between 0 and 1, so its own alpha must be 1:

@@ -107,7 +107,7 @@ public sealed class GameControllerTests
     [Fact]
     public void AZenLevelHidesTheGoldTheBarAndTheProgressAndShowsTheZenBar()
     {
-        using var play = new PlayedLevel(blueprint: PlayedLevel.Blueprint(zen: true));
+        using PlayedLevel play = ZenLevels.Play();
         GameController game = play.game;
 
         Assert.False(game.goldIndicatorContainer.sceneObject.activeSelf);
@@ -125,7 +125,7 @@ public sealed class GameControllerTests
     [InlineData(false, true, "Home")]
     public void QuittingStoresThePlayTimeAndLeavesForTheMenu(bool daily, bool zen, string menu)
     {
-        using var play = new PlayedLevel(blueprint: PlayedLevel.Blueprint(daily, zen));
+        using PlayedLevel play = zen ? ZenLevels.Play() : new PlayedLevel(blueprint: PlayedLevel.Blueprint(daily));
         AddMenuTransitions(play);
         GameController.zenModePiecesFoundThisRound = 3;
         play.Frames(7);
@@ -195,7 +195,7 @@ public sealed class GameControllerTests
     public void ThePowerUpMenuIsOfferedInRegularLevelsOnceItsLessonIsDone(bool daily, bool zen, bool tutorial, bool storeLessonDone, bool shown)
     {
         var record = new SaveData { saveVersion = 1, powerupStoreTutorialCompleted = storeLessonDone };
-        using var play = new PlayedLevel(record, PlayedLevel.Blueprint(daily, zen) with { tutorial = tutorial });
+        using PlayedLevel play = zen ? ZenLevels.Play(record: record) : new PlayedLevel(record, PlayedLevel.Blueprint(daily) with { tutorial = tutorial });
 
         Assert.Equal(shown, play.game.ShouldShowPowerupMenuButton());
         Assert.Equal(shown, play.game.powerupMenuButton.sceneObject.activeSelf);

@@ -9,6 +9,7 @@ public static class ContentPaths
     public const string dailyCharacters = "daily/characters";
     public const string zenBuilder = "zen/builder";
     public const string zenTarget = "zen/target";
+    public const string zenTargetMap = "zen";
     public const string cardCatalogue = "cards/catalogue";
     public const string uiAtlas = "atlases/ui/ui";
     public const string dailyMap = "daily";

@@ -3,13 +3,13 @@
 // (a level file is never read as a chunk); textures from "<path>.png", audio clips from
 // "<path>.wav", atlases from "<path>.json" and their pages, sprites from an atlas region
 // ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
-// atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData)
-// and level templates (Level), and the daily chunk and character templates (DailyLevelChunk,
-// Target, StaticCharacterSprite), are built from the authored records and the baked pictures. A path
-// that names nothing gives null, and the store logs a warning; a damaged file is reported the
-// same way. A baked file that is there but cannot be decoded was damaged after its bake: it is
-// removed, so the next start finds the bake incomplete and bakes it again, and the warning says
-// which file it was.
+// atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData),
+// level templates (Level), the daily chunk and character templates (DailyLevelChunk, Target,
+// StaticCharacterSprite) and zen map templates (ZenMap) are built from the authored records and
+// the baked pictures. A path that names nothing gives null, and the store logs a warning; a
+// damaged file is reported the same way. A baked file that is there but cannot be decoded was
+// damaged after its bake: it is removed, so the next start finds the bake incomplete and bakes it
+// again, and the warning says which file it was.
 public static class ContentLoaders
 {
     public static void Register(ResourceStore resources, ContentFolders folders, ITextureDecoder? decoder = null)
@@ -31,6 +31,7 @@ public static class ContentLoaders
         resources.RegisterLoader(path => path == ContentPaths.cardCatalogue ? json.Read<CardCatalogueContent>(path) : null);
         resources.RegisterLoader(path => LevelsDataLoader.Load(resources, path));
         resources.RegisterLoader(path => LevelTemplateLoader.Load(resources, path));
+        resources.RegisterLoader(path => ZenMapLoader.Load(resources, path));
 
         resources.RegisterLoader(path => LoadTexture(folders, decoder, path));
         resources.RegisterLoader(path => LoadClip(folders, path));

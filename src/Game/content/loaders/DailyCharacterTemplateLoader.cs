@@ -12,9 +12,8 @@ public static class DailyCharacterTemplateLoader
     {
         if (!ContentLoaders.IsUnder(path, "daily/targets/", "") || resources.Load<CharacterTemplateContent>(path) is not { } content)
             return null;
-        LevelBlueprint.TargetEntry entry = LevelTemplateLoader.Character(resources, ContentPaths.dailyMap, Atlas, content.name, content.design) with
+        LevelBlueprint.TargetEntry entry = LevelTemplateLoader.Character(resources, ContentPaths.dailyMap, Atlas, content.name, content.pivotOffset, content.design) with
         {
-            pivot = LevelTemplateLoader.World(content.pivotOffset),
             size = content.size,
             shape = content.shape,
             gold = content.gold,

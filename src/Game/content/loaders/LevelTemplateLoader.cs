@@ -22,6 +22,8 @@ public static class LevelTemplateLoader
         Level level = LevelTemplateBuilder.Build(Blueprint(resources, content));
         if (content.daily)
             DailyLevelTemplate.AddBuilder(resources, level, content.builderPath);
+        if (content.zen)
+            ZenLevelLoader.AddBuilder(resources, level, content.builderPath);
         return level;
     }
 
@@ -41,7 +43,8 @@ public static class LevelTemplateLoader
             showDoorReminder = content.showDoorReminder,
             backgroundColor = background,
             backgroundMaterial = BackgroundMaterial(),
-            backgroundChunks = content.daily ? [] : Tiles(resources, content.key, content.mapWidth, content.mapHeight, content.tileSize),
+            // The daily and zen levels show their chunks' and maps' pictures, never their own.
+            backgroundChunks = content.daily || content.zen ? [] : Tiles(resources, content.key, content.mapWidth, content.mapHeight, content.tileSize),
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
             music = Music(resources, content.music),
@@ -55,7 +58,7 @@ public static class LevelTemplateLoader
     }
 
     // The loupe's camera turns this grey around the target while it draws; the map draws it as is.
-    static Material BackgroundMaterial()
+    internal static Material BackgroundMaterial()
     {
         var material = new Material("GreyscaleBackground");
         material.SetFloat("_Power", 0f);
@@ -109,7 +112,7 @@ public static class LevelTemplateLoader
 
     // The atlas pictures pivot at the feet; a static character wants a centred pivot (it stands
     // its picture's bottom edge on its origin) and its scale in the pixels per unit.
-    static List<LevelBlueprint.StaticCharacterEntry> StaticCharacters(ResourceStore resources, string atlas, List<StaticCharacterContent> characters)
+    internal static List<LevelBlueprint.StaticCharacterEntry> StaticCharacters(ResourceStore resources, string atlas, List<StaticCharacterContent> characters)
     {
         var entries = new List<LevelBlueprint.StaticCharacterEntry>(characters.Count);
         foreach (StaticCharacterContent character in characters)
@@ -159,10 +162,9 @@ public static class LevelTemplateLoader
             TargetCategory? category = null;
             if (target.category is not null && !categories.TryGetValue(target.category, out category))
                 throw new InvalidDataException($"the target \"{target.name}\" names the category \"{target.category}\", which the level does not have");
-            entries.Add(Character(resources, key, atlas, target.name, target.design) with
+            entries.Add(Character(resources, key, atlas, target.name, target.pivotOffset, target.design) with
             {
                 position = World(target.position),
-                pivot = World(target.pivotOffset),
                 flipX = target.flip,
                 size = target.size,
                 shape = target.shape,
@@ -174,14 +176,15 @@ public static class LevelTemplateLoader
         return entries;
     }
 
-    /// <summary>A target's pictures and voice: its still picture, its rig and part atlas when it has them, its found cry.</summary>
-    internal static LevelBlueprint.TargetEntry Character(ResourceStore resources, string map, string atlas, string name, CharacterDesign design)
+    /// <summary>A findable character as its pictures were baked into `atlas` of map `map`: still picture, rig and part atlas, idle loop, found cry.</summary>
+    internal static LevelBlueprint.TargetEntry Character(ResourceStore resources, string map, string atlas, string name, MapPoint pivotOffset, CharacterDesign design)
     {
         string region = ContentPaths.Sprite(atlas, name);
         RigData? rig = resources.Load<RigData>(ContentPaths.Rig(map, name));
         return new LevelBlueprint.TargetEntry
         {
             name = name,
+            pivot = World(pivotOffset),
             sprite = Picture(resources, region),
             rig = rig,
             atlas = rig is null ? null : resources.Load<SkeletonAtlas>(region),

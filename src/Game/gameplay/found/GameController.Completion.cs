@@ -53,7 +53,10 @@ public sealed partial class GameController
             return;
         }
         if (_level.zen)
+        {
+            ZenModeChangeMap();
             return;
+        }
         if (!_level.tutorial)
             AnalyticsManager.instance?.LevelCompleted(_levelData.identifier, levelDuration);
         GameMenuController.instance?.LevelCompleted();

@@ -8,9 +8,11 @@ public sealed class TargetFoundSequenceTests
     // Meadow (catalogue index 1) is unlocked; Harbour after it is the next level.
     static SaveData Record(int highestUnlockedLevel = 1) => new() { saveVersion = 1, gold = 100, highestUnlockedLevel = highestUnlockedLevel };
 
-    internal static PlayedLevel Play(SaveData? record = null, LevelBlueprint? blueprint = null)
+    internal static PlayedLevel Play(SaveData? record = null, LevelBlueprint? blueprint = null) => WithFoundShell(new PlayedLevel(record ?? Record(), blueprint));
+
+    /// <summary>Adds the managers a find talks to.</summary>
+    internal static PlayedLevel WithFoundShell(PlayedLevel play)
     {
-        var play = new PlayedLevel(record ?? Record(), blueprint);
         var shell = new SceneObject("Found Shell");
         shell.AddComponent<RatingsManager>();
         shell.AddComponent<NotificationsManager>();
@@ -321,7 +323,7 @@ public sealed class TargetFoundSequenceTests
     [Fact]
     public void AZenFindPaysNothingAndOffersTheNextTargetWithoutThePresentation()
     {
-        using PlayedLevel play = Play(blueprint: PlayedLevel.Blueprint(zen: true));
+        using PlayedLevel play = WithFoundShell(ZenLevels.Play(record: Record()));
         GameController game = play.game;
         int zenFindsBefore = GameController.zenModePiecesFoundThisRound;
         float lowestLoupeAlpha = 1f, largestLoupe = 0f;

@@ -25,11 +25,10 @@ sealed class PlayedLevel : IDisposable
     public LevelData levelData = null!;
 
     /// <summary>Four targets, pivots at (-3, 2.5), (4, -0.5), (8, 6.5) and (-10, -4.5) world units; the background is 40 x 30 units.</summary>
-    public static LevelBlueprint Blueprint(bool daily = false, bool zen = false) => new()
+    public static LevelBlueprint Blueprint(bool daily = false) => new()
     {
         identifier = Identifier,
         daily = daily,
-        zen = zen,
         background = LevelPictures.Sprite(4000f, 3000f, "meadow"),
         targets =
         [
@@ -45,9 +44,11 @@ sealed class PlayedLevel : IDisposable
 
     /// <summary>
     /// Boots the game scene and plays the level; record is the stored player record (a new one when
-    /// null); beforeLoad adds managers of its own to the shell before the scene loads.
+    /// null); beforeLoad adds managers of its own to the shell before the scene loads; template
+    /// completes the level's template before it is played (the zen builder).
     /// </summary>
-    public PlayedLevel(SaveData? record = null, LevelBlueprint? blueprint = null, LevelData[]? catalogue = null, Action<SceneObject>? beforeLoad = null)
+    public PlayedLevel(SaveData? record = null, LevelBlueprint? blueprint = null, LevelData[]? catalogue = null, Action<SceneObject>? beforeLoad = null,
+        Action<Level>? template = null)
     {
         Engine engine = harness.engine;
         Renderer.Of(engine).backend = backend;
@@ -69,8 +70,9 @@ sealed class PlayedLevel : IDisposable
 
         beforeLoad?.Invoke(shell);
 
-        Level template = LevelTemplateBuilder.Build((blueprint ?? Blueprint()) with { backgroundMaterial = backgroundMaterial });
-        engine.resources.RegisterLoader(path => path == LevelPath ? template : null);
+        Level levelTemplate = LevelTemplateBuilder.Build((blueprint ?? Blueprint()) with { backgroundMaterial = backgroundMaterial });
+        template?.Invoke(levelTemplate);
+        engine.resources.RegisterLoader(path => path == LevelPath ? levelTemplate : null);
 
         GameScene.Register(engine, new GameScene.Assets());
         engine.sceneManager.LoadSceneAsync(GameScene.path);
