@@ -19,8 +19,15 @@ public sealed partial class GameController
         return zenModeMapIDToLoad % _level.zenLevelBuilder!.maps.Count;
     }
 
-    /// <summary>Every character of the map is found or skipped: the next map comes.</summary>
-    public void ZenModeChangeMap() => StartRoutine(ZenModeChangeMapRoutine());
+    /// <summary>Every character of the map is found or skipped: the next map comes, behind the wipe
+    /// (straight away where no transition controller runs: tests, tools).</summary>
+    public void ZenModeChangeMap()
+    {
+        if (TransitionController.instance is TransitionController transitions)
+            transitions.TransitionZenModeChangeMap();
+        else
+            StartRoutine(ZenModeChangeMapRoutine());
+    }
 
     /// <summary>Frame routine: replaces the map with the next one and starts the search on it afresh.</summary>
     public IEnumerator ZenModeChangeMapRoutine()

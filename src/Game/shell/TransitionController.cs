@@ -68,6 +68,22 @@ public sealed class TransitionController : Singleton<TransitionController>
         StartRoutine(TransitionToMenuRoutine(menuState, checkUserAuth));
     }
 
+    /// <summary>Zen mode's next map, behind the wipe; the overlay button stays as it is.</summary>
+    public void TransitionZenModeChangeMap()
+    {
+        if (_isTransitioning)
+            return;
+        StartRoutine(TransitionZenModeChangeMapRoutine());
+    }
+
+    IEnumerator TransitionZenModeChangeMapRoutine()
+    {
+        yield return Opening(hideKelvaneMenu: false);
+        if (GameController.instance is GameController game)
+            yield return game.StartRoutine(game.ZenModeChangeMapRoutine());
+        yield return Closing();
+    }
+
     IEnumerator TransitionToGameRoutine(LevelData levelData)
     {
         yield return Opening(hideKelvaneMenu: true);
