@@ -16,7 +16,8 @@ public sealed class DailyRewardPopupMenu : UIMenu
     public const float rewardDelaySeconds = 0.75f;
     public const float sparkleDelaySeconds = 0.76f;
     public const float burstSeconds = 2f;
-    public const float burstDistance = 80f;
+    public const float burstDistance = 260f;
+    public const float burstEndScale = 0.6f;
     public const float burstFlightSeconds = 0.5f;
     public const float presentPopSeconds = 0.3f;
 
@@ -176,8 +177,8 @@ public sealed class DailyRewardPopupMenu : UIMenu
             .SetTarget(this);
     }
 
-    // count pictures flying out of the reward's picture, one every burstSeconds / count, each
-    // counting the label up and ringing the coin sound as it starts.
+    // count pictures flying out of the reward's picture and fading, one every burstSeconds / count,
+    // each counting the label up and ringing the coin sound as it starts.
     Sequence Burst(DailyRewardImage display, SceneObject template, int count)
     {
         Sequence burst = Sequence.Create();
@@ -203,6 +204,9 @@ public sealed class DailyRewardPopupMenu : UIMenu
         Vector2 direction = RandomDirection.Next(engine.random);
         flyer.TweenLocalPosition(start + new Vector3(direction * burstDistance, 0f), burstFlightSeconds).SetEase(Ease.OutQuad)
             .OnComplete(() => SceneObject.Destroy(flyer.sceneObject));
+        flyer.TweenScale(burstEndScale, burstFlightSeconds).SetEase(Ease.InQuad);
+        if (flyer.GetComponent<Graphic>() is { } picture)
+            picture.TweenAlpha(0f, burstFlightSeconds).SetEase(Ease.InQuad);
     }
 
     void AdvanceDay()
