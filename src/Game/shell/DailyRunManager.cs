@@ -77,6 +77,8 @@ public sealed class DailyRunManager : Singleton<DailyRunManager>
         string? error = Interlocked.Exchange(ref _fetchError, null);
         if (error is not null)
             engine.log.Log($"Daily clock on device time: {error}.");
+        else if (isNetworkTime)
+            engine.log.Log($"Daily clock on network time, {timeDifference} ms from the device clock.");
     }
 
     void Fetch(INetworkTime source, IUtcClock clock)

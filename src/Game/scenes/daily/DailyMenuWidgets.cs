@@ -1,7 +1,8 @@
 // The pieces the daily screens are built from, in the menus' candy look: the menu's own
 // rectangle with its fade group, localized labels, push buttons (wide with a label, round with an
-// icon) in a two-state menu button, cream panels, the title on a dark pill, and pictures of the
-// baked interface atlas by name (missing before a bake: the image draws as a plain rectangle).
+// icon) in a two-state menu button, cream panels, the title on a dark pill, sound effects, and
+// pictures of the baked interface atlas by name (missing before a bake: the image draws as a
+// plain rectangle).
 using System.Numerics;
 
 public static class DailyMenuWidgets
@@ -109,5 +110,17 @@ public static class DailyMenuWidgets
         HudLayout.AddImage(rect, Sprite("panel/dark"), Color.white, ImageType.Sliced);
         Label(HudLayout.Stretch("Text", rect, 16f), term, DailyMenuTuning.titleTextSize, Color.white, font);
         return rect;
+    }
+
+    /// <summary>A sound effect of the screen, played when asked; null without a clip.</summary>
+    public static AudioSource? Sound(UIRect parent, string name, AudioClip? clip)
+    {
+        if (clip is null)
+            return null;
+        AudioSource source = new SceneObject(name, parent).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.playOnAwake = false;
+        source.outputGroup = "SFX";
+        return source;
     }
 }

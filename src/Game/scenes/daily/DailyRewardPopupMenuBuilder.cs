@@ -2,14 +2,14 @@
 // with one present per day of DailyRewardCalendar (its day label above, a lock over it while
 // ahead, a small picture of what it holds below), the collect button, and in the middle the big
 // present that opens, its sparkles, and the reward displays (one, or three for a loot bag). The
-// menu comes back inactive, as every menu starts.
+// menu comes back inactive, as every menu starts. Sounds are looked up by name ("rewarded", "coin").
 using System.Numerics;
 
 public static class DailyRewardPopupMenuBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
 
-    public static DailyRewardPopupMenu Build(UIRect canvas, Font? font, AudioClip? rewardedClip = null, AudioClip? coinClip = null)
+    public static DailyRewardPopupMenu Build(UIRect canvas, Font? font, Func<string, AudioClip?>? sound = null)
     {
         UIRect root = DailyMenuWidgets.Menu("Daily Reward Popup Menu", canvas);
         // Built asleep, so the menu wakes (and sets itself up) with its whole tree in place.
@@ -40,8 +40,8 @@ public static class DailyRewardPopupMenuBuilder
         menu.effects = HudLayout.Stretch("Reward Effects", root);
         menu.rewardImage = RewardDisplay(root, "Reward", 0f, font);
         menu.rewardImages = [RewardDisplay(root, "Loot 1", -420f, font), RewardDisplay(root, "Loot 2", 0f, font), RewardDisplay(root, "Loot 3", 420f, font)];
-        menu.rewardedSound = Sound(root, "Rewarded Sound", rewardedClip);
-        menu.coinSound = Sound(root, "Coin Sound", coinClip);
+        menu.rewardedSound = DailyMenuWidgets.Sound(root, "Rewarded Sound", sound?.Invoke("rewarded"));
+        menu.coinSound = DailyMenuWidgets.Sound(root, "Coin Sound", sound?.Invoke("coin"));
         return menu;
     }
 
@@ -135,16 +135,5 @@ public static class DailyRewardPopupMenuBuilder
         animator.swishOvershoot = DailyMenuTuning.swishOvershoot;
         animator.popOvershoot = DailyMenuTuning.popOvershoot;
         return animator;
-    }
-
-    static AudioSource? Sound(UIRect root, string name, AudioClip? clip)
-    {
-        if (clip is null)
-            return null;
-        AudioSource source = new SceneObject(name, root).AddComponent<AudioSource>();
-        source.clip = clip;
-        source.playOnAwake = false;
-        source.outputGroup = "SFX";
-        return source;
     }
 }

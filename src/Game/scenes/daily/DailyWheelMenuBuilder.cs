@@ -2,14 +2,14 @@
 // with its twelve phrase labels under a fixed pointer at the top, and a side panel with the spin
 // button and the countdown to the next spin; over all of it the spin layer (hidden) that blocks
 // touches during a spin and holds the result pop-up, its sparkles and the tap-to-continue prompt.
-// The menu comes back inactive, as every menu starts.
+// The menu comes back inactive, as every menu starts. Sounds are looked up by name ("spin").
 using System.Numerics;
 
 public static class DailyWheelMenuBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
 
-    public static DailyWheelMenu Build(UIRect canvas, Font? font, UIMenu? homeMenu = null, AudioClip? spinClip = null)
+    public static DailyWheelMenu Build(UIRect canvas, Font? font, UIMenu? homeMenu = null, Func<string, AudioClip?>? sound = null)
     {
         UIRect root = DailyMenuWidgets.Menu("Daily Wheel Menu", canvas);
         // Built asleep, so the menu wakes (and sets itself up) with its whole tree in place.
@@ -28,13 +28,7 @@ public static class DailyWheelMenuBuilder
         menu.spinTimer = BuildSpinTimer(side, font);
         BuildSpinLayer(root, menu, font);
 
-        if (spinClip is not null)
-        {
-            menu.spinSound = root.sceneObject.AddComponent<AudioSource>();
-            menu.spinSound.clip = spinClip;
-            menu.spinSound.playOnAwake = false;
-            menu.spinSound.outputGroup = "SFX";
-        }
+        menu.spinSound = DailyMenuWidgets.Sound(root, "Spin Sound", sound?.Invoke("spin"));
         menu.transition = new SwishPopTransition
         {
             canvas = canvas,
