@@ -2,7 +2,8 @@
 // disabled), panels, progress bars and markers, icons, the loupe ring and the mask and outline
 // of each target shape, the circle wipe, vignette images, find effects, the arrow and
 // thermometer pictures of the power-ups, the quadrant cover tile, the notebook's cover, page, tab
-// and stamp, the card back and the two splash logos. Nine-slice pictures list their border in
+// and stamp, the card back, the daily wheel's face and pointer, the calendar's present (closed and
+// open) and the two splash logos. Nine-slice pictures list their border in
 // borders (pixels, the same on all four sides).
 using SkiaSharp;
 using Wembric.Forge.Art.Cards;
@@ -97,6 +98,10 @@ public static class UiArt
         yield return ("notebook/tab", NotebookPainter.Tab);
         yield return ("notebook/stamp", NotebookPainter.Stamp);
         yield return ("card/back", CardArt.PaintBack);
+        yield return ("wheel/face", DailyPainter.WheelFace);
+        yield return ("wheel/pointer", DailyPainter.Pointer);
+        yield return ("present/closed", () => DailyPainter.Present(open: false));
+        yield return ("present/open", () => DailyPainter.Present(open: true));
         yield return ("splash/studio", SplashPainter.Studio);
         yield return ("splash/wembric", SplashPainter.Title);
     }
