@@ -33,7 +33,7 @@ rng = random.Random(20261226)
 
 
 def command(data, frames):
-    return ["dotnet", game, "--headless", "--frames", str(frames), "--data-dir", data, "--cache-dir", cache]
+    return ["dotnet", game, "--headless", "--level", "Park", "--time-server", "off", "--frames", str(frames), "--data-dir", data, "--cache-dir", cache]
 
 
 def slot_files(data):

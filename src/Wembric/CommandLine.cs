@@ -17,9 +17,9 @@ public static class CommandLine
         Usage: wembric [options]
 
           --headless            run without a window (no screenshots), silent audio
-          --frames N            quit after N frames of play, counted from the level's start (the
-                                bake, loads and profile before it take what they take); on a start
-                                that failed, after N frames of the error screen
+          --frames N            quit after N frames, counted from the first menu or level shown
+                                (the bake, loads and splash before it take what they take); on a
+                                start that failed, after N frames of the error screen
           --screenshot PATH     write a PNG of the last frame to PATH
           --windowed WxH        open a window of W by H pixels, from 480x270 to 16384x16384
           --fullscreen          start in full screen (F11 toggles)
@@ -28,7 +28,10 @@ public static class CommandLine
           --profile NAME        play as the local profile NAME (1 to 32 characters, no tabs, no
                                 spaces at either end)
           --cloud-dir DIR       use DIR as the shared save folder
-          --level IDENTIFIER    start in the level IDENTIFIER (default: the first after the tutorial)
+          --level IDENTIFIER    open the level IDENTIFIER straight away (any letter case), instead
+                                of the splash and the home menu
+          --time-server HOST    ask HOST for the time of the daily challenge (default pool.ntp.org;
+                                off: use this computer's clock)
           --demo                run the demonstration scene instead of the game
           --font FILE           draw text with this TTF font
           --help                show this text
@@ -125,6 +128,7 @@ public static class CommandLine
                     break;
                 case "--cloud-dir": options = options with { cloudDir = value }; break;
                 case "--level": options = options with { level = value }; break;
+                case "--time-server": options = options with { timeServer = value }; break;
                 default: options = options with { fontPath = value }; break;
             }
         }
@@ -139,7 +143,7 @@ public static class CommandLine
     static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen" or "--demo";
 
     static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--windowed" or "--data-dir"
-        or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--font";
+        or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--time-server" or "--font";
 
     static bool TryParseSize(string text, out int width, out int height)
     {

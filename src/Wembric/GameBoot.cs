@@ -51,6 +51,7 @@ public static class GameBoot
             textsDirectory = Path.Combine(contentDir, "texts"),
             cloudDirectory = options.cloudDir,
             profileName = options.profile,
+            timeServer = options.timeServer,
             level = level,
             font = font,
         };

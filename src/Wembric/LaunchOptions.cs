@@ -32,6 +32,9 @@ public sealed record LaunchOptions
 
     public string? level { get; init; }
 
+    /// <summary>The daily clock's NTP server; "off" keeps the device's time.</summary>
+    public string? timeServer { get; init; }
+
     /// <summary>A TTF file to draw text with instead of the one fontconfig finds.</summary>
     public string? fontPath { get; init; }
 }

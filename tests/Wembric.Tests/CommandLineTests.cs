@@ -25,7 +25,7 @@ public class CommandLineTests
     {
         LaunchOptions options = Parsed(
             "--headless", "--frames", "600", "--data-dir", "/tmp/d", "--cache-dir", "/tmp/c",
-            "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--font", "/f/x.ttf");
+            "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--time-server", "time.example", "--font", "/f/x.ttf");
         Assert.Equal(new LaunchOptions
         {
             headless = true,
@@ -35,6 +35,7 @@ public class CommandLineTests
             profile = "ana",
             cloudDir = "/mnt/cloud",
             level = "harbour-2",
+            timeServer = "time.example",
             fontPath = "/f/x.ttf",
         }, options);
     }

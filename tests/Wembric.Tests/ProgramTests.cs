@@ -30,7 +30,8 @@ public sealed class ProgramTests : IDisposable
         Console.SetError(captured);
         try
         {
-            return (Program.Main(args), captured.ToString());
+            // No run here asks a real time server.
+            return (Program.Main([.. args, "--time-server", "off"]), captured.ToString());
         }
         finally
         {

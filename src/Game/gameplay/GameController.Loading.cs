@@ -6,8 +6,8 @@ using System.Collections;
 
 public sealed partial class GameController
 {
-    /// <summary>The day's seed of the daily level: whole UTC days since 1970-01-01 (the device's clock until the daily clock supplies it).</summary>
-    public Func<int> dailySeedSource = () => (int)(DateTime.UtcNow - DateTime.UnixEpoch).TotalDays;
+    /// <summary>The day's seed of the daily level: whole UTC days since 1970-01-01, by the daily clock (the device's clock where none runs).</summary>
+    public Func<int> dailySeedSource = () => DailyRunManager.instance?.randomSeed ?? (int)(DateTime.UtcNow - DateTime.UnixEpoch).TotalDays;
 
     /// <summary>Why the last level could not be started, or null; the level then has no progress and stands still.</summary>
     public string? loadFailure { get; private set; }

@@ -24,8 +24,13 @@ public sealed class NtpClient(string host, int port = NtpClient.defaultPort, Tim
 
     readonly TimeSpan _receiveTimeout = receiveTimeout ?? defaultReceiveTimeout;
 
+    /// <summary>The time server name that asks no server: the daily clock keeps the device's time.</summary>
+    public const string off = "off";
+
     public NetworkTimeResult Fetch()
     {
+        if (host == off)
+            return NetworkTimeResult.Failure("the time server is switched off");
         IPAddress? address;
         try
         {

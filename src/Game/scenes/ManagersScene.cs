@@ -24,6 +24,9 @@ public static class ManagersScene
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
         managers.AddComponent<SettingsManager>();
+        DailyRunManager clock = managers.AddComponent<DailyRunManager>();
+        clock.timeServer = options.timeServer ?? NtpClient.defaultServer;
+        clock.networkTime = options.networkTime;
         managers.AddComponent<NotificationsManager>();
         managers.AddComponent<RatingsManager>();
         AppController app = managers.AddComponent<AppController>();

@@ -14,6 +14,12 @@ public sealed record ShellOptions(LevelsData catalogue, string dataDirectory, st
 
     public Font? font { get; init; }
 
+    /// <summary>The daily clock's time server; null: the default one; "off": none, device time only.</summary>
+    public string? timeServer { get; init; }
+
+    /// <summary>The daily clock's network time; null: an NTP query to the time server.</summary>
+    public INetworkTime? networkTime { get; init; }
+
     /// <summary>The games platform to use; null: the local one on the data and cloud folders.</summary>
     public IGamesPlatform? platform { get; init; }
 }

@@ -21,6 +21,8 @@ public sealed class SplashController : Component
     {
         double started = engine.time.timeAsDouble;
         SaveManager.instance?.LoadRecords();
+        if (DailyRunManager.instance is DailyRunManager clock)
+            yield return clock.UpdateRandomSeed();
         double elapsed = engine.time.timeAsDouble - started;
         yield return new WaitForSeconds(Math.Max(0f, ShortestStart - (float)elapsed));
 

@@ -51,6 +51,8 @@ sealed class ShellRun : IDisposable
             level = level,
             platform = platform,
             profileName = profileName,
+            // Tests never ask a real time server.
+            networkTime = new ScriptedNetworkTime(NetworkTimeResult.Failure("no network in tests")),
         });
     }
 
