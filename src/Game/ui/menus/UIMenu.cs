@@ -26,6 +26,13 @@ public class UIMenu : Component
 
     public void Select() => initialSelectable?.Select();
 
+    /// <summary>Replaces this menu with another through the controller showing it; nothing for a menu the scene does not have.</summary>
+    protected void SetCurrentMenu(UIMenu? menu)
+    {
+        if (menu is not null)
+            _menuController?.SetCurrentMenu(menu);
+    }
+
     public virtual IEnumerator AnimateIn()
     {
         yield break;
