@@ -64,7 +64,7 @@ public static class GameMenusBuilder
         {
             int place = i;
             UIRect dot = HudLayout.Rect($"Place {i}", picture, centre, loupePlaces[i] * scale, new Vector2(44f, 44f), centre);
-            HudLayout.AddImage(dot, null, Color.white.WithAlpha(0.45f), raycastTarget: true);
+            HudLayout.AddImage(dot, HudArt.current.circle, Color.white.WithAlpha(0.55f), raycastTarget: true);
             Button choose = dot.sceneObject.AddComponent<Button>();
             choose.targetGraphic = dot.GetComponent<Image>();
             choose.onClick.AddListener(() => menu.SetPiecePosition(place));

@@ -44,7 +44,7 @@ public static class HomeMenuBuilder
     static void Caption(HomeButton button, string term, Font? font)
     {
         var rect = (UIRect)button.transform;
-        UIRect caption = HudLayout.Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(260f, 56f));
+        UIRect caption = HudLayout.Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -44f), new Vector2(300f, 56f));
         MenuWidgets.Label(caption, term, MenuTuning.smallTextSize, MenuTuning.textColor, font);
     }
 }

@@ -32,10 +32,10 @@ public static class MenuTuning
     public static readonly Vector2 roundButtonSize = new(150f, 150f);
     public const float screenMargin = 48f;
 
-    public static readonly Vector2 levelButtonSize = new(980f, 190f);
-    public const float levelButtonSpacing = 36f;
-    public static readonly Vector2 languageButtonSize = new(620f, 140f);
-    public const float languageButtonSpacing = 30f;
+    public static readonly Vector2 levelButtonSize = new(980f, 170f);
+    public const float levelButtonSpacing = 30f;
+    public static readonly Vector2 languageButtonSize = new(620f, 130f);
+    public const float languageButtonSpacing = 24f;
     public const float listTop = 250f;
 
     /// <summary>The pause menu's picture of the screen with the loupe places, as a share of the real screen.</summary>
