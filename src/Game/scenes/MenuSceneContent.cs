@@ -16,9 +16,9 @@ public static class MenuSceneContent
         LevelsData catalogue = AppController.instance?.levelsData ?? new LevelsData();
         int collectiblePrice = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? 0;
 
-        var menus = new SceneObject("Menus");
-        menus.transform.SetParent(canvas, false);
+        // Built asleep, so that every component wakes only once the whole tree is wired.
         UIRect root = HudLayout.Stretch("Menu Screen", canvas);
+        root.sceneObject.SetActive(false);
         Image background = HudLayout.AddImage(HudLayout.Stretch("Background", root), null, MenuTuning.homeBackgroundColor);
         HudLayout.AddImage(HudLayout.Stretch("Vignette", root), MenuArt.Sprite("vignette/radial"), Color.white.WithAlpha(0.5f));
         MenuCharacterPopup popup = BuildCharacterPopup(root, engine, sound);
@@ -28,6 +28,8 @@ public static class MenuSceneContent
         SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
 
+        var menus = new SceneObject("Menus");
+        menus.transform.SetParent(root, false);
         MenuController director = menus.AddComponent<MenuController>();
         director.menuController = menus.AddComponent<UIMenuController>();
         director.homeMenu = home;
@@ -37,6 +39,7 @@ public static class MenuSceneContent
         director.background = background;
         director.menuCharacterPopup = popup;
         menus.AddComponent<MenuKeys>().director = director;
+        root.sceneObject.SetActive(true);
         return director;
     }
 
