@@ -13,6 +13,7 @@ public static class MenuSceneContent
     public static MenuController Build(UIRect canvas, Font? font = null, Func<string, AudioClip?>? sound = null)
     {
         Engine engine = canvas.engine;
+        MenuSounds.Load(sound);
         LevelsData catalogue = AppController.instance?.levelsData ?? new LevelsData();
         int collectiblePrice = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? 0;
 

@@ -43,7 +43,7 @@ static class MenuIconPainter
             for (int i = 0; i < 2; i++)
             {
                 float x = cx + side * (34f + i * 12f) * k;
-                ink.Line(x, cy - (20f - i * 4f) * k, x, cy + (20f - i * 4f) * k, UiColors.cream, 1.1f * k);
+                ink.Line(x, cy - (20f - i * 4f) * k, x, cy + (20f - i * 4f) * k, UiColors.outline, 1.1f * k);
             }
         }
     }

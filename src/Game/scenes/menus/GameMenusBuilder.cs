@@ -21,7 +21,7 @@ public static class GameMenusBuilder
         UIRect rect = MenuWidgets.Menu("Pause Menu", parent);
         PauseMenu menu = rect.sceneObject.AddComponent<PauseMenu>();
         menu.socialMediaAddress = MenuTuning.socialMediaAddress;
-        UIRect panel = MenuWidgets.Panel(rect, "Panel", centre, new Vector2(0f, -20f), new Vector2(1240f, 820f));
+        UIRect panel = MenuWidgets.Panel(rect, "Panel", centre, new Vector2(0f, -20f), new Vector2(1240f, 740f));
         var top = new Vector2(0.5f, 1f);
         UIRect titleRect = HudLayout.Rect("Title", panel, top, new Vector2(0f, -95f), new Vector2(900f, 110f));
         MenuWidgets.Label(titleRect, "Heavy/Paused", MenuTuning.titleTextSize, MenuTuning.textColor, font);

@@ -22,8 +22,8 @@ public static class HomeMenuBuilder
 
         var size = new Vector2(640f, 180f);
         HomeButton play = MenuWidgets.WideButton(rect, "Play", middle, new Vector2(0f, -60f), size, "Menu/Play", font, menu.Play, icon: "play");
-        HomeButton settings = MenuWidgets.RoundButton(rect, "Settings", middle, new Vector2(-110f, -290f), "settings", menu.Settings, "-selected");
-        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", middle, new Vector2(110f, -290f), "heart", menu.Instagram, "-selected");
+        HomeButton settings = MenuWidgets.RoundButton(rect, "Settings", middle, new Vector2(-140f, -290f), "settings", menu.Settings, "-selected");
+        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", middle, new Vector2(140f, -290f), "heart", menu.Instagram, "-selected");
         Caption(settings, "Menu/Settings", font);
         Caption(social, "Menu/FollowUs", font);
 

@@ -1,6 +1,6 @@
 // The levels menu: one wide button per visible catalogue level in a scrolling list under the
 // title. Each shows the level's number and title, and under them a bar of found targets; a locked
-// level shows a padlock instead, a coming-soon level a "coming soon" ribbon. The button played last
+// level shows a padlock instead, a coming-soon level (titled so in the catalogue) a star. The button played last
 // wears the orange pictures.
 using System.Numerics;
 
@@ -57,11 +57,13 @@ public static class LevelsMenuBuilder
         button.pushButton.text.horizontalAlignment = TextHorizontalAlignment.Left;
         ProgressBar progress = BuildProgressBar(face, font);
 
-        UIRect lockRect = HudLayout.Rect("Lock", face, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(110f, 110f), centre);
-        HudLayout.AddImage(lockRect, MenuArt.Icon("lock"), Color.white);
-        UIRect comingSoon = HudLayout.Rect("Coming Soon", face, new Vector2(0f, 0.5f), new Vector2(190f, -size.Y * 0.2f), new Vector2(520f, 64f), left);
-        HudLayout.AddImage(comingSoon, MenuArt.Sprite("panel/dark"), Color.white, ImageType.Sliced);
-        MenuWidgets.Label(HudLayout.Stretch("Text", comingSoon, 8f), "Light/Coming Soon", MenuTuning.smallTextSize, Color.white, font);
+        // Locked: a padlock and the word under the title. Coming soon: a star where the padlock would be.
+        UIRect lockRect = HudLayout.Stretch("Lock", face);
+        HudLayout.AddImage(HudLayout.Rect("Padlock", lockRect, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(110f, 110f), centre), MenuArt.Icon("lock"), Color.white);
+        MenuWidgets.Label(HudLayout.Rect("Caption", lockRect, left, new Vector2(190f, -36f), new Vector2(520f, 56f), left), "Light/Locked",
+            MenuTuning.smallTextSize, MenuTuning.disabledTextColor, font, TextHorizontalAlignment.Left);
+        UIRect comingSoon = HudLayout.Rect("Coming Soon", face, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(110f, 110f), centre);
+        HudLayout.AddImage(comingSoon, MenuArt.Icon("star"), Color.white);
 
         LevelButton levelButton = root.sceneObject.AddComponent<LevelButton>();
         levelButton.container = container;

@@ -43,5 +43,5 @@ public static class MenuTuning
 
     public const float characterDelayMin = 5f;
     public const float characterDelayMax = 12f;
-    public const float characterScale = 0.9f;
+    public const float characterScale = 2.4f;
 }

@@ -61,7 +61,21 @@ public static class MenuWidgets
         button.disabledShakeTarget = face;
         button.enabledTextColor = MenuTuning.buttonTextColor;
         button.disabledTextColor = MenuTuning.disabledTextColor;
+        MenuSounds sounds = MenuSounds.current;
+        button.errorSound = Source(rect, sounds.error);
+        UIAudioSource click = rect.sceneObject.AddComponent<UIAudioSource>();
+        click.button = push;
+        click.audioSource = Source(rect, sounds.click);
         return button;
+    }
+
+    static AudioSource Source(UIRect rect, AudioClip? clip)
+    {
+        AudioSource source = rect.sceneObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = clip;
+        source.outputGroup = GameTuning.effectsMixerGroup;
+        return source;
     }
 
     /// <summary>A wide candy button with a label (and an icon at its left when given).</summary>
@@ -112,6 +126,9 @@ public static class MenuWidgets
         toggle.toggleOffPosition = -travel;
         toggle.toggleOnPosition = travel;
         toggle.onToggle.AddListener(value => onToggle(value));
+        UIAudioSource click = rect.sceneObject.AddComponent<UIAudioSource>();
+        click.button = toggle;
+        click.audioSource = Source(rect, MenuSounds.current.click);
         return toggle;
     }
 
