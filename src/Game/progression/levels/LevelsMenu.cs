@@ -24,8 +24,6 @@ public sealed class LevelsMenu : UIMenu
 
     public int selectedLevel => _selectedLevel;
 
-    public void Preload() => ReloadLevels();
-
     public void ReloadLevels()
     {
         _levels.Clear();

@@ -153,4 +153,19 @@ public sealed class MenuControllerTests
         world.Settle();
         Assert.Same(world.director.homeMenu, world.current);
     }
+
+    [Fact]
+    public void TabFocusesTheMenusFirstControlAndEnterPressesIt()
+    {
+        using var world = new MenuSceneWorld(new SaveData { saveVersion = 1, tutorialCompleted = true, collectibleTutorialCompleted = true });
+        world.Open(MenuState.Home);
+
+        InputState.Of(world.engine).PressKey(Key.Tab);
+        world.engine.Step(0.125f);
+        Assert.Same(world.director.homeMenu!.initialSelectable!.sceneObject, EventSystem.Of(world.engine).currentSelectedObject);
+
+        InputState.Of(world.engine).PressKey(Key.Enter);
+        world.Settle();
+        Assert.Same(world.director.levelsMenu, world.current);
+    }
 }

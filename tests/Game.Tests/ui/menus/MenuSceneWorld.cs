@@ -45,6 +45,7 @@ sealed class MenuSceneWorld : IDisposable
         analyticsManager.SetProfileID("p1");
         shell.AddComponent<SettingsManager>();
         shell.AddComponent<AppController>().levelsData = new LevelsData { levels = catalogue ?? DefaultCatalogue() };
+        new SceneObject("Event System").AddComponent<PointerModule>();
         canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>().rectTransform;
         canvas.sizeDelta = new Vector2(1920f, 1080f);
         director = MenuSceneContent.Build(canvas);
