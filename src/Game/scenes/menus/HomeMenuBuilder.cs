@@ -27,6 +27,9 @@ public static class HomeMenuBuilder
         Caption(settings, "Menu/Settings", font);
         Caption(social, "Menu/FollowUs", font);
 
+        (menu.quitGroup, menu.quitContainer) = QuestionDialog.Build(rect, "Quit Dialog", "Heavy/QuitGame", null,
+            "Menu/Cancel", menu.CancelQuit, "Menu/QuitGame", menu.ConfirmQuit, font);
+
         menu.initialSelectable = play.pushButton;
         menu.transition = new SwishPopTransition
         {

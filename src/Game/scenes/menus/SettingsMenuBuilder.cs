@@ -20,7 +20,8 @@ public static class SettingsMenuBuilder
             "Menu/Languages", font, menu.Languages, icon: "language");
         HomeButton reset = MenuWidgets.WideButton(panel, "Reset Progress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(620f, 120f),
             "Menu/ResetProgress", font, menu.OpenResetAllProgress, "-selected", icon: "reset");
-        BuildResetDialog(rect, menu, font);
+        (menu.resetAllProgressGroup, menu.resetAllProgressContainer) = QuestionDialog.Build(rect, "Reset Dialog", "Heavy/ResetProgressTitle",
+            "Light/ResetProgressInfo", "Menu/Cancel", menu.CloseResetAllProgress, "Menu/Reset", menu.ConfirmResetAllProgress, font);
 
         menu.initialSelectable = menu.sfxSwitch;
         menu.transition = new SwishPopTransition
@@ -62,25 +63,5 @@ public static class SettingsMenuBuilder
         menu.musicSwitch = switches[1];
         menu.hapticsSwitch = switches[2];
         return panel;
-    }
-
-    // The confirmation over the whole menu: a dimmed screen and a panel that grows in.
-    static void BuildResetDialog(UIRect rect, SettingsMenu menu, Font? font)
-    {
-        FadeGroup group = MenuWidgets.Dim(rect, "Reset Dialog");
-        var dialog = (UIRect)group.transform;
-        UIRect panel = MenuWidgets.Panel(dialog, "Panel", centre, Vector2.Zero, new Vector2(960f, 560f));
-        var top = new Vector2(0.5f, 1f);
-        MenuWidgets.Label(HudLayout.Rect("Title", panel, top, new Vector2(0f, -90f), new Vector2(820f, 100f)), "Heavy/ResetProgressTitle",
-            MenuTuning.titleTextSize * 0.85f, MenuTuning.textColor, font);
-        TextLabel info = MenuWidgets.Label(HudLayout.Rect("Info", panel, top, new Vector2(0f, -230f), new Vector2(800f, 160f)), "Light/ResetProgressInfo",
-            MenuTuning.smallTextSize * 1.15f, MenuTuning.textColor, font);
-        info.wordWrapping = true;
-        var bottom = new Vector2(0.5f, 0f);
-        var size = new Vector2(380f, 130f);
-        MenuWidgets.WideButton(panel, "Cancel", bottom, new Vector2(-205f, 110f), size, "Menu/Cancel", font, menu.CloseResetAllProgress);
-        MenuWidgets.WideButton(panel, "Reset", bottom, new Vector2(205f, 110f), size, "Menu/Reset", font, menu.ConfirmResetAllProgress, "-selected");
-        menu.resetAllProgressGroup = group;
-        menu.resetAllProgressContainer = panel;
     }
 }

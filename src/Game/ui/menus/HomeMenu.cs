@@ -2,7 +2,8 @@
 // then starts the tutorial level) and the settings work; the buttons in tutorialRequiredElements
 // stay disabled until then, re-evaluated on the first frame and every time the menu shows.
 // Buttons of screens this game does not have yet are simply not built; their operations do
-// nothing while the controller holds no such menu.
+// nothing while the controller holds no such menu. On the desktop it also asks before the game
+// is left (ConfirmDialog).
 using System.Collections;
 
 public sealed class HomeMenu : UIMenu
@@ -12,6 +13,11 @@ public sealed class HomeMenu : UIMenu
     public HomeButton?[] tutorialRequiredElements = [];
     public LevelData? tutorialLevelData;
     public string socialMediaAddress = "";
+    public FadeGroup? quitGroup;
+    public UIRect? quitContainer;
+
+    /// <summary>The question whether to leave the game is up (or on its way).</summary>
+    public bool quitDialogShown => quitGroup is not null && quitGroup.sceneObject.activeSelf;
 
     protected override void Start() => Reload();
 
@@ -47,6 +53,21 @@ public sealed class HomeMenu : UIMenu
     }
 
     public void Instagram() => PlatformServices.current.openAddress(socialMediaAddress);
+
+    /// <summary>Asks whether to leave the game (Escape on the home menu).</summary>
+    public void AskToQuit()
+    {
+        if (quitGroup is not null)
+            StartRoutine(ConfirmDialog.Open(this, quitGroup, quitContainer));
+    }
+
+    public void CancelQuit()
+    {
+        if (quitGroup is not null)
+            StartRoutine(ConfirmDialog.Close(this, quitGroup, quitContainer));
+    }
+
+    public void ConfirmQuit() => engine.Quit();
 
     public override IEnumerator AnimateIn()
     {

@@ -1,18 +1,16 @@
 // The menu scene's settings: the three switches, the languages menu, and the reset of all progress
-// behind a confirmation dialog. The dialog grows in over the menu and shrinks away; the menu's
-// controls are off only while it moves. Confirming replaces the record (ProgressReset), saves it
-// and closes the dialog.
+// behind a confirmation dialog (ConfirmDialog). Confirming replaces the record (ProgressReset),
+// saves it and closes the dialog.
 using System.Collections;
-using System.Numerics;
 
 public sealed class SettingsMenu : SettingsSwitchesMenu
 {
-    public const float dialogSeconds = 0.3f;
-    public const float dialogOvershoot = 3f;
-
     public Color backgroundColor = Color.white;
     public FadeGroup? resetAllProgressGroup;
     public UIRect? resetAllProgressContainer;
+
+    /// <summary>The question whether to reset all progress is up (or on its way).</summary>
+    public bool resetDialogShown => resetAllProgressGroup is not null && resetAllProgressGroup.sceneObject.activeSelf;
 
     /// <summary>The price of a card, given back as gold when the reset makes the card lesson run again.</summary>
     public int collectiblePrice;
@@ -23,9 +21,17 @@ public sealed class SettingsMenu : SettingsSwitchesMenu
 
     public void Languages() => SetCurrentMenu(MenuController.instance?.languagesMenu);
 
-    public void OpenResetAllProgress() => StartRoutine(OpenResetAllProgressRoutine());
+    public void OpenResetAllProgress()
+    {
+        if (resetAllProgressGroup is not null)
+            StartRoutine(ConfirmDialog.Open(this, resetAllProgressGroup, resetAllProgressContainer));
+    }
 
-    public void CloseResetAllProgress() => StartRoutine(CloseResetAllProgressRoutine());
+    public void CloseResetAllProgress()
+    {
+        if (resetAllProgressGroup is not null)
+            StartRoutine(ConfirmDialog.Close(this, resetAllProgressGroup, resetAllProgressContainer));
+    }
 
     public void ConfirmResetAllProgress()
     {
@@ -48,44 +54,4 @@ public sealed class SettingsMenu : SettingsSwitchesMenu
     }
 
     public override IEnumerator AnimateOut() => transition.Out();
-
-    IEnumerator OpenResetAllProgressRoutine()
-    {
-        if (resetAllProgressGroup is not { } group)
-            yield break;
-        DisableControls();
-        group.sceneObject.SetActive(true);
-        SetDialogFlags(group, false);
-        group.alpha = 0f;
-        Sequence sequence = Sequence.Create().Join(group.TweenAlpha(1f, dialogSeconds));
-        if (resetAllProgressContainer is { } panel)
-        {
-            panel.localScale = Vector3.Zero;
-            sequence.Join(panel.TweenScale(1f, dialogSeconds).SetEase(Ease.OutBack, dialogOvershoot));
-        }
-        yield return sequence.WaitForCompletion();
-        SetDialogFlags(group, true);
-        EnableControls();
-    }
-
-    IEnumerator CloseResetAllProgressRoutine()
-    {
-        if (resetAllProgressGroup is not { } group)
-            yield break;
-        DisableControls();
-        SetDialogFlags(group, false);
-        Sequence sequence = Sequence.Create().Join(group.TweenAlpha(0f, dialogSeconds));
-        if (resetAllProgressContainer is { } panel)
-            sequence.Join(panel.TweenScale(0f, dialogSeconds).SetEase(Ease.InBack, dialogOvershoot));
-        yield return sequence.WaitForCompletion();
-        SetDialogFlags(group, true);
-        group.sceneObject.SetActive(false);
-        EnableControls();
-    }
-
-    static void SetDialogFlags(FadeGroup group, bool on)
-    {
-        group.blocksPointer = on;
-        group.interactable = on;
-    }
 }

@@ -168,4 +168,25 @@ public sealed class MenuControllerTests
         world.Settle();
         Assert.Same(world.director.levelsMenu, world.current);
     }
+
+    [Fact]
+    public void EscapeOnTheHomeMenuAsksBeforeLeavingTheGame()
+    {
+        using var world = new MenuSceneWorld(new SaveData { saveVersion = 1 });
+        world.Open(MenuState.Home);
+        HomeMenu home = world.director.homeMenu!;
+
+        InputState.Of(world.engine).PressKey(Key.Escape);
+        world.Settle();
+        Assert.True(home.quitDialogShown);
+        InputState.Of(world.engine).PressKey(Key.Escape);
+        world.Settle();
+        Assert.False(home.quitDialogShown);
+        Assert.False(world.engine.isQuitting);
+
+        home.AskToQuit();
+        world.Settle();
+        home.ConfirmQuit();
+        Assert.True(world.engine.isQuitting);
+    }
 }
