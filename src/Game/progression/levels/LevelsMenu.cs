@@ -18,6 +18,7 @@ public sealed class LevelsMenu : UIMenu
 
     int _selectedLevel;
     readonly List<LevelData> _levels = [];
+    // A second load of the same scene must not give a button a second click action.
     bool _wired;
 
     public IReadOnlyList<LevelData> levels => _levels;
