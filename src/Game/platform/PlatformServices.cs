@@ -11,4 +11,7 @@ public sealed class PlatformServices
 
     /// <summary>The temporary cache folder (XDG cache home for the desktop).</summary>
     public string cacheDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "wembric-cache");
+
+    /// <summary>Opens an address in the system browser (the social media page).</summary>
+    public Action<string> openAddress { get; set; } = SystemBrowser.Open;
 }

@@ -1,8 +1,9 @@
 // The game scene: the in-level controller with its managers, the event system, the map camera,
-// the loupe's camera, and the canvas with the map's input surface and the heads-up display
-// (GameScene.Hud.cs). Registered under `path`; the scene manager runs Build when it loads the
-// scene, so every component wakes only once the whole tree is built and wired. The values come
-// from GameTuning (map, loupe, matching) and TargetBarTuning (heads-up display).
+// the loupe's camera, and the canvas with the map's input surface, the heads-up display
+// (GameScene.Hud.cs) and the in-level menus (GameScene.Menus.cs). Registered under `path`; the
+// scene manager runs Build when it loads the scene, so every component wakes only once the whole
+// tree is built and wired. The values come from GameTuning (map, loupe, matching) and
+// TargetBarTuning (heads-up display).
 using System.Numerics;
 
 public static partial class GameScene
@@ -24,7 +25,7 @@ public static partial class GameScene
     {
         var controllerObject = new SceneObject("Game Controller");
         GameController game = controllerObject.AddComponent<GameController>();
-        controllerObject.AddComponent<GameMenuController>();
+        GameMenuController menus = controllerObject.AddComponent<GameMenuController>();
         controllerObject.AddComponent<PowerUpManager>();
         controllerObject.AddComponent<PoolManager>();
         new SceneObject("Event System").AddComponent<PointerModule>();
@@ -41,6 +42,8 @@ public static partial class GameScene
         UIRect canvas = BuildCanvas();
         BuildMapInput(canvas, game);
         BuildHud(canvas, game, assets.font);
+        MenuSounds.Load(assets.sound);
+        BuildMenus(canvas, game, menus, assets.font);
     }
 
     // The sounds of finding (the coin, and the match chimes played in turn) and of doors.

@@ -1,13 +1,83 @@
-// Builds what the menu scene shows under its canvas: the scene's menu controller and director,
-// and, as they are built, the menus themselves. Returns the director.
+// Builds what the menu scene shows under its canvas: the shared background that each menu tints,
+// the characters popping up at the screen's edges behind the menus, the home, levels, settings and
+// languages menus, the scene's menu stack and its director. Returns the director; the transition
+// then opens the scene with LoadMenu.
+using System.Numerics;
+
 public static class MenuSceneContent
 {
-    public static MenuController Build(UIRect canvas)
+    /// <summary>The characters that pop up on the menu screen: a map and a character of its rigs, with their sounds.</summary>
+    static readonly (string map, string character)[] s_characters =
+        [("park", "Kite Flyer Rafi"), ("park", "Fiddler Ivo"), ("park", "Ice Cream Seller Vera"), ("park", "Painter Pablo")];
+
+    public static MenuController Build(UIRect canvas, Font? font = null, Func<string, AudioClip?>? sound = null)
     {
+        Engine engine = canvas.engine;
+        MenuSounds.Load(sound);
+        LevelsData catalogue = AppController.instance?.levelsData ?? new LevelsData();
+        int collectiblePrice = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? 0;
+
+        // Built asleep, so that every component wakes only once the whole tree is wired.
+        UIRect root = HudLayout.Stretch("Menu Screen", canvas);
+        root.sceneObject.SetActive(false);
+        Image background = HudLayout.AddImage(HudLayout.Stretch("Background", root), null, MenuTuning.homeBackgroundColor);
+        HudLayout.AddImage(HudLayout.Stretch("Vignette", root), MenuArt.Sprite("vignette/radial"), Color.white.WithAlpha(0.5f));
+        MenuCharacterPopup popup = BuildCharacterPopup(root, engine, sound);
+
+        HomeMenu home = HomeMenuBuilder.Build(root, canvas, catalogue, font);
+        LevelsMenu levels = LevelsMenuBuilder.Build(root, canvas, catalogue, font);
+        SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
+        LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
+
         var menus = new SceneObject("Menus");
-        menus.transform.SetParent(canvas, false);
+        menus.transform.SetParent(root, false);
         MenuController director = menus.AddComponent<MenuController>();
         director.menuController = menus.AddComponent<UIMenuController>();
+        director.homeMenu = home;
+        director.levelsMenu = levels;
+        director.settingMenu = settings;
+        director.languagesMenu = languages;
+        director.background = background;
+        director.menuCharacterPopup = popup;
+        menus.AddComponent<MenuKeys>().director = director;
+        root.sceneObject.SetActive(true);
         return director;
+    }
+
+    static MenuCharacterPopup BuildCharacterPopup(UIRect root, Engine engine, Func<string, AudioClip?>? sound)
+    {
+        UIRect layer = HudLayout.Stretch("Menu Characters", root);
+        MenuCharacterPopup popup = layer.sceneObject.AddComponent<MenuCharacterPopup>();
+        popup.delayMin = MenuTuning.characterDelayMin;
+        popup.delayMax = MenuTuning.characterDelayMax;
+        popup.anchors =
+        [
+            HudLayout.Rect("Bottom Left", layer, Vector2.Zero, new Vector2(230f, 40f), Vector2.Zero, new Vector2(0.5f, 0f)),
+            HudLayout.Rect("Bottom Right", layer, new Vector2(1f, 0f), new Vector2(-230f, 40f), Vector2.Zero, new Vector2(0.5f, 0f)),
+            HudLayout.Rect("Lower Left", layer, Vector2.Zero, new Vector2(470f, 20f), Vector2.Zero, new Vector2(0.5f, 0f)),
+            HudLayout.Rect("Lower Right", layer, new Vector2(1f, 0f), new Vector2(-470f, 20f), Vector2.Zero, new Vector2(0.5f, 0f)),
+        ];
+        var characters = new List<SkeletonGraphic>();
+        var sounds = new List<AudioSource>();
+        foreach ((string map, string name) in s_characters)
+        {
+            if (engine.resources.Load<RigData>(ContentPaths.Rig(map, name)) is not { } rig)
+                continue;
+            UIRect rect = HudLayout.Rect(name, layer, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f));
+            SkeletonGraphic graphic = rect.sceneObject.AddComponent<SkeletonGraphic>();
+            graphic.rig = rig;
+            graphic.atlas = engine.resources.Load<SkeletonAtlas>(ContentPaths.Sprite(ContentPaths.CharacterAtlas(map), name));
+            graphic.scale = MenuTuning.characterScale;
+            graphic.raycastTarget = false;
+            AudioSource source = rect.sceneObject.AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.clip = sound?.Invoke($"menuCharacter{characters.Count + 1}");
+            source.outputGroup = GameTuning.effectsMixerGroup;
+            characters.Add(graphic);
+            sounds.Add(source);
+        }
+        popup.characters = [.. characters];
+        popup.sounds = [.. sounds];
+        return popup;
     }
 }

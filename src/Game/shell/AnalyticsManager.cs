@@ -46,6 +46,10 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void PieceMoved(int pieceLocation) =>
         RecordEvent(new AnalyticsEvent("pieceMoved", [new("pieceLocation", pieceLocation)]));
 
+    /// <summary>The player chose a language in the languages menu.</summary>
+    public void SetLanguage(string languageIdentifier) =>
+        RecordEvent(new AnalyticsEvent("setLanguage", [new("languageIdentifier", languageIdentifier)]));
+
     public void DailyLevelStarted() => RecordEvent(new AnalyticsEvent("dailyLevelStarted", []));
 
     /// <summary>The player left zen mode after finding piecesFound targets.</summary>

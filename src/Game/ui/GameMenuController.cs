@@ -1,9 +1,12 @@
-// The game scene's menu stack front door. So far it is told when the level unlocked the next one
-// and when the level (or the daily level) is completed; the completion screens it pushes then
-// are not built yet, so it remembers the last request for whoever shows them. Pause and Resume
-// stand for the in-level menus opening and closing: the level's input stops while one is up.
+// The game scene's director of the menu stack. Pause-type menus pause the level, dim it and are
+// pushed over the heads-up display; Resume pops them and the level resumes only once the menu has
+// gone. The level also reports its unlock and completion here; the screens for those are pushed
+// when the scene has them, and the last request is remembered either way.
 public sealed class GameMenuController : Singleton<GameMenuController>
 {
+    public const float dimSeconds = 0.3f;
+    public const float undimDelay = 0.5f;
+
     public enum Request
     {
         None = 0,
@@ -12,21 +15,69 @@ public sealed class GameMenuController : Singleton<GameMenuController>
         DailyLevelCompleted = 3,
     }
 
+    public UIMenuController? menuController;
+    public UIMenu? gameMenu;
+    public FadeGroup? pauseBackground;
+    public PauseMenu? pauseMenu;
+    public GameSettingsMenu? settingsMenu;
+    public UIMenu? levelUnlockedMenu;
+    public UIMenu? levelCompletedMenu;
+    public UIMenu? dailyLevelCompletedMenu;
+
     public Request lastRequest { get; private set; }
 
-    public void Pause() => GameController.instance?.Pause();
+    public void Pause() => PauseAndShow(pauseMenu);
 
-    public void Resume() => GameController.instance?.Resume();
+    public void PauseAndShow(UIMenu? menu)
+    {
+        GameController.instance?.Pause();
+        if (pauseBackground is { } dim)
+        {
+            engine.tweens.Kill(dim);
+            dim.sceneObject.SetActive(true);
+            dim.alpha = 0f;
+            dim.TweenAlpha(1f, dimSeconds).SetTarget(dim);
+        }
+        if (menuController is not null && menu is not null)
+            menuController.PushMenu(menu, null, addToPending: false);
+    }
 
-    public void LevelUnlocked() => Show(Request.LevelUnlocked);
+    public void Resume()
+    {
+        if (pauseBackground is { } dim)
+        {
+            engine.tweens.Kill(dim);
+            dim.TweenAlpha(0f, dimSeconds).SetDelay(undimDelay).SetTarget(dim).OnComplete(() => dim.sceneObject.SetActive(false));
+        }
+        if (menuController is null)
+            GameController.instance?.Resume();
+        else
+            menuController.PopMenu(() => GameController.instance?.Resume());
+    }
 
-    public void LevelCompleted() => Show(Request.LevelCompleted);
+    public void Settings() => Replace(settingsMenu);
 
-    public void DailyLevelCompleted() => Show(Request.DailyLevelCompleted);
+    public void SettingsBack() => Replace(pauseMenu);
 
-    void Show(Request request)
+    public void LevelUnlocked() => Show(Request.LevelUnlocked, levelUnlockedMenu, addToPending: true);
+
+    public void LevelCompleted() => Show(Request.LevelCompleted, levelCompletedMenu, addToPending: true);
+
+    public void DailyLevelCompleted() => Show(Request.DailyLevelCompleted, dailyLevelCompletedMenu, addToPending: false);
+
+    public void Continue() => menuController?.PopMenu();
+
+    void Replace(UIMenu? menu)
+    {
+        if (menu is not null)
+            menuController?.SetCurrentMenu(menu);
+    }
+
+    void Show(Request request, UIMenu? menu, bool addToPending)
     {
         lastRequest = request;
         engine.log.Log("Game menu: " + request);
+        if (menu is not null)
+            menuController?.PushMenu(menu, null, addToPending);
     }
 }

@@ -1,14 +1,92 @@
-// The menu scene's director: opens the scene on the menu a transition asks for. Its menus are
-// being built; until then it only records and logs the request.
+// The menu scene's director: holds the scene's menus, opens the scene on the menu a transition
+// asks for, tints the shared background for each menu, and offers the daily reward once the home
+// menu has come in. Menus of screens this game does not have yet stay empty; a request for one
+// opens the home menu instead, so the player never faces an empty screen.
+//
+// Order: Awake registers the instance and activates every menu once, so that each menu's own
+// set-up runs; LoadMenu (called by the transition once the scene has loaded) hides them again and
+// shows the one asked for through the menu stack.
 public sealed class MenuController : Singleton<MenuController>
 {
-    public UIMenuController? menuController;
+    public const float backgroundSeconds = 0.3f;
 
-    public MenuState lastState { get; private set; }
+    public UIMenuController? menuController;
+    public HomeMenu? homeMenu;
+    public SettingsMenu? settingMenu;
+    public LanguagesMenu? languagesMenu;
+    public LevelsMenu? levelsMenu;
+    public UIMenu? collectiblesMenu;
+    public UIMenu? categoryNotebooksMenu;
+    public UIMenu? leaderboardMenu;
+    public UIMenu? wheelMenu;
+    public UIMenu? dailyRewardPopupMenu;
+    public Image? background;
+    public MenuCharacterPopup? menuCharacterPopup;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!ReferenceEquals(instance, this))
+            return;
+        foreach (UIMenu menu in Menus())
+            menu.sceneObject.SetActive(true);
+    }
 
     public void LoadMenu(MenuState state)
     {
-        lastState = state;
+        foreach (UIMenu held in Menus())
+            held.sceneObject.SetActive(false);
+        SaveData? record = SaveManager.instance?.currentRecordData;
+        if (record is { tutorialCompleted: true, collectibleTutorialCompleted: false })
+            state = MenuState.Collectibles;
+        levelsMenu?.ReloadLevels();
         engine.log.Log($"Menu scene opens on the {state} menu.");
+
+        UIMenu? menu = state switch
+        {
+            MenuState.Levels => levelsMenu,
+            MenuState.Collectibles => collectiblesMenu,
+            MenuState.Leaderboards => leaderboardMenu,
+            MenuState.CategoryNotebooks => categoryNotebooksMenu,
+            _ => null,
+        };
+        if (menu is not null)
+            menuController?.SetCurrentMenu(menu);
+        else if (Enum.IsDefined(state) && homeMenu is not null)
+            menuController?.SetCurrentMenu(homeMenu, DailyReward);
+    }
+
+    /// <summary>Offers the daily reward when a day or more has passed since the last one.</summary>
+    public void DailyReward()
+    {
+        if (SaveManager.instance?.currentRecordData is not { tutorialCompleted: true } record || dailyRewardPopupMenu is null)
+            return;
+        long days = DaysSince(record.dailyRewardTimestamp);
+        if (days <= 0)
+            return;
+        // A gap of more than one day breaks the run of consecutive days.
+        if (days != 1)
+            record.dailyRewardDay = 0;
+        if (menuCharacterPopup is not null)
+            menuCharacterPopup.paused = true;
+        homeMenu?.DailyReward();
+    }
+
+    public void SetBackgroundColor(Color color)
+    {
+        if (background is null)
+            return;
+        engine.tweens.Kill(background);
+        background.TweenColor(color, backgroundSeconds).SetTarget(background);
+    }
+
+    // Whole days from the timestamp to now; the daily clock's trusted time takes over once the
+    // game has one.
+    static long DaysSince(long timestamp) => (long)Math.Floor((DeviceClock.current.unixSeconds - timestamp) / 86400.0);
+
+    IEnumerable<UIMenu> Menus()
+    {
+        UIMenu?[] menus = [homeMenu, settingMenu, languagesMenu, levelsMenu, collectiblesMenu, categoryNotebooksMenu, leaderboardMenu, wheelMenu, dailyRewardPopupMenu];
+        return menus.OfType<UIMenu>();
     }
 }

@@ -1,5 +1,5 @@
 // Every picture of the interface, by name: buttons (round and wide; normal, pressed, selected and
-// disabled), panels, progress bars and markers, icons, the loupe ring and the mask and outline
+// disabled), the on/off switch, panels, progress bars and markers, icons, the loupe ring and the mask and outline
 // of each target shape, the circle wipe, vignette images, find effects, the arrow and
 // thermometer pictures of the power-ups, the quadrant cover tile, the notebook's cover, page, tab
 // and stamp, the card back, the daily wheel's face and pointer, the calendar's present (closed and
@@ -65,6 +65,16 @@ public static class UiArt
         yield return ("icon/play", () => IconPainter.Icon(IconPainter.Play));
         yield return ("icon/star", () => IconPainter.Icon(IconPainter.Star));
         yield return ("icon/found", () => IconPainter.Icon(IconPainter.Found));
+        yield return ("icon/music", () => IconPainter.Icon(MenuIconPainter.Music));
+        yield return ("icon/sound", () => IconPainter.Icon(MenuIconPainter.Sound));
+        yield return ("icon/haptics", () => IconPainter.Icon(MenuIconPainter.Haptics));
+        yield return ("icon/language", () => IconPainter.Icon(MenuIconPainter.Language));
+        yield return ("icon/back", () => IconPainter.Icon(MenuIconPainter.Back));
+        yield return ("icon/heart", () => IconPainter.Icon(MenuIconPainter.Heart));
+        yield return ("icon/loupe", () => IconPainter.Icon(MenuIconPainter.Loupe));
+        yield return ("icon/reset", () => IconPainter.Icon(MenuIconPainter.Reset));
+        yield return ("switch/track", ButtonPainter.SwitchTrack);
+        yield return ("switch/knob", ButtonPainter.SwitchKnob);
 
         yield return ("loupe/ring", LoupePainter.Ring);
         yield return ("loupe/progress", LoupePainter.Progress);

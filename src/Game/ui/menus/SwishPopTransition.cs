@@ -80,7 +80,7 @@ public sealed class SwishPopTransition
 
     IEnumerable<UIRect> PopElements() => popElements.OfType<UIRect>();
 
-    float OffscreenX(UIRect element) => LocalX(canvas, element, offscreenX(canvas?.rect.width ?? 0f, element.rect.width));
+    public float OffscreenX(UIRect element) => LocalX(canvas, element, offscreenX(canvas?.rect.width ?? 0f, element.rect.width));
 
     /// <summary>The element's local x that puts it x to the right of the canvas's centre (x itself without a canvas).</summary>
     public static float LocalX(UIRect? canvas, UIRect element, float x)
@@ -93,8 +93,9 @@ public sealed class SwishPopTransition
         return element.parent is { } parent ? parent.InverseTransformPoint(world).X : world.X;
     }
 
-    static Tweener<float> MoveX(UIRect element, float to) =>
+    /// <summary>A tween of the element's local x, the standard move's length.</summary>
+    public static Tweener<float> MoveX(UIRect element, float to) =>
         element.engine.tweens.To(() => element.localPosition.X, x => SetLocalX(element, x), to, moveSeconds).SetTarget(element);
 
-    static void SetLocalX(UIRect element, float x) => element.localPosition = element.localPosition with { X = x };
+    public static void SetLocalX(UIRect element, float x) => element.localPosition = element.localPosition with { X = x };
 }

@@ -26,6 +26,17 @@ public class UIMenu : Component
 
     public void Select() => initialSelectable?.Select();
 
+    /// <summary>True in the frame a key that moves the keyboard focus goes down (Tab, the arrows).</summary>
+    public static bool NavigationKeyDown(InputState input) =>
+        input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right);
+
+    /// <summary>Replaces this menu with another through the controller showing it; nothing for a menu the scene does not have.</summary>
+    protected void SetCurrentMenu(UIMenu? menu)
+    {
+        if (menu is not null)
+            _menuController?.SetCurrentMenu(menu);
+    }
+
     public virtual IEnumerator AnimateIn()
     {
         yield break;
