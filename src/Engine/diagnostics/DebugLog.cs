@@ -38,6 +38,9 @@ public sealed class DebugLog : IDisposable
     /// <summary>False silences the console (tests); the file and <see cref="recent"/> still get every line.</summary>
     public bool consoleEnabled { get; set; } = true;
 
+    /// <summary>Raised after every line, on the thread that wrote it, for whoever keeps more than the recent lines.</summary>
+    public event Action<LogEntry>? written;
+
     /// <summary>A copy of the latest lines, oldest first, at most <see cref="RecentCapacity"/>.</summary>
     public IReadOnlyList<LogEntry> recent
     {
@@ -110,11 +113,12 @@ public sealed class DebugLog : IDisposable
 
     void Write(LogLevel level, string message)
     {
+        var entry = new LogEntry(level, message);
         lock (_lock)
         {
             if (_recent.Count == RecentCapacity)
                 _recent.Dequeue();
-            _recent.Enqueue(new LogEntry(level, message));
+            _recent.Enqueue(entry);
 
             string line = FormatLine(level, message);
             if (consoleEnabled)
@@ -122,6 +126,7 @@ public sealed class DebugLog : IDisposable
             if (_file is not null)
                 WriteToFile(line);
         }
+        written?.Invoke(entry);
     }
 
     string FormatLine(LogLevel level, string message)

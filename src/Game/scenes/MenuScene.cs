@@ -4,14 +4,15 @@ public static class MenuScene
 {
     public const string path = "scenes/Menu";
 
-    public static void Register(Engine engine) => engine.sceneManager.RegisterScene(path, _ => Build());
+    public static void Register(Engine engine, Font? font, Func<string, AudioClip?> sound) =>
+        engine.sceneManager.RegisterScene(path, _ => Build(font, sound));
 
-    static void Build()
+    static void Build(Font? font, Func<string, AudioClip?> sound)
     {
         new SceneObject("Event System").AddComponent<PointerModule>();
         SceneObject holder = SceneObject.Create<UIRect>("Menu Canvas");
         Canvas canvas = holder.AddComponent<Canvas>();
         canvas.matchWidthOrHeight = 0.5f;
-        MenuSceneContent.Build(canvas.rectTransform);
+        MenuSceneContent.Build(canvas.rectTransform, font, sound);
     }
 }

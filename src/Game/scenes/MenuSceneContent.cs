@@ -1,6 +1,6 @@
 // Builds what the menu scene shows under its canvas: the shared background that each menu tints,
-// the characters popping up at the screen's edges behind the menus, the home, levels, settings and
-// languages menus, the scene's menu stack and its director. Returns the director; the transition
+// the characters popping up at the screen's edges behind the menus, the home, levels, settings,
+// languages, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
 // then opens the scene with LoadMenu.
 using System.Numerics;
 
@@ -39,9 +39,38 @@ public static class MenuSceneContent
         director.languagesMenu = languages;
         director.background = background;
         director.menuCharacterPopup = popup;
+        director.wheelMenu = BuildWheel(root, font, home, sound, director);
+        director.dailyRewardPopupMenu = BuildCalendar(root, font, sound, director);
         menus.AddComponent<MenuKeys>().director = director;
         root.sceneObject.SetActive(true);
         return director;
+    }
+
+    static DailyWheelMenu BuildWheel(UIRect root, Font? font, HomeMenu home, Func<string, AudioClip?>? sound, MenuController director)
+    {
+        DailyWheelMenu wheel = DailyWheelMenuBuilder.Build(root, font, home, sound);
+        wheel.tintBackground = director.SetBackgroundColor;
+        wheel.pauseMenuCharacters = paused => director.menuCharacterPopup?.SetPaused(paused);
+        return wheel;
+    }
+
+    // Closing the calendar lets the characters pop up again and asks whether another day is due.
+    static DailyRewardPopupMenu BuildCalendar(UIRect root, Font? font, Func<string, AudioClip?>? sound, MenuController director)
+    {
+        DailyRewardPopupMenu calendar = DailyRewardPopupMenuBuilder.Build(root, font, sound);
+        calendar.closed = () =>
+        {
+            director.menuCharacterPopup?.SetPaused(false);
+            director.DailyReward();
+        };
+        calendar.showOverlayMenuButton = shown =>
+        {
+            if (shown)
+                AppController.instance?.ShowKelvaneMenu();
+            else
+                AppController.instance?.HideKelvaneMenu();
+        };
+        return calendar;
     }
 
     static MenuCharacterPopup BuildCharacterPopup(UIRect root, Engine engine, Func<string, AudioClip?>? sound)

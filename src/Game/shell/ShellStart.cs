@@ -17,8 +17,9 @@ public static class ShellStart
 
         ManagersScene.Register(engine, options);
         SplashScene.Register(engine, options.font);
-        MenuScene.Register(engine);
-        GameScene.Register(engine, new GameScene.Assets(options.font, name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name))));
+        Func<string, AudioClip?> sound = name => engine.resources.Load<AudioClip>(ContentPaths.Sound(name));
+        MenuScene.Register(engine, options.font, sound);
+        GameScene.Register(engine, new GameScene.Assets(options.font, sound));
         engine.sceneManager.LoadSceneAsync(ManagersScene.path);
     }
 

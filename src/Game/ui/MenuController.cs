@@ -32,6 +32,9 @@ public sealed class MenuController : Singleton<MenuController>
             menu.sceneObject.SetActive(true);
     }
 
+    /// <summary>The menu the scene was last opened on, after the collectibles lesson's redirect.</summary>
+    public MenuState lastState { get; private set; }
+
     public void LoadMenu(MenuState state)
     {
         foreach (UIMenu held in Menus())
@@ -40,6 +43,7 @@ public sealed class MenuController : Singleton<MenuController>
         if (record is { tutorialCompleted: true, collectibleTutorialCompleted: false })
             state = MenuState.Collectibles;
         levelsMenu?.ReloadLevels();
+        lastState = state;
         engine.log.Log($"Menu scene opens on the {state} menu.");
 
         UIMenu? menu = state switch
@@ -56,19 +60,14 @@ public sealed class MenuController : Singleton<MenuController>
             menuController?.SetCurrentMenu(homeMenu, DailyReward);
     }
 
-    /// <summary>Offers the daily reward when a day or more has passed since the last one.</summary>
+    /// <summary>Offers the daily reward when a day or more has passed since the last one, by the daily clock.</summary>
     public void DailyReward()
     {
-        if (SaveManager.instance?.currentRecordData is not { tutorialCompleted: true } record || dailyRewardPopupMenu is null)
+        if (SaveManager.instance?.currentRecordData is not { } record || DailyRunManager.instance is not { } clock || dailyRewardPopupMenu is null)
             return;
-        long days = DaysSince(record.dailyRewardTimestamp);
-        if (days <= 0)
+        if (!DailyRewardSchedule.Offer(record, clock))
             return;
-        // A gap of more than one day breaks the run of consecutive days.
-        if (days != 1)
-            record.dailyRewardDay = 0;
-        if (menuCharacterPopup is not null)
-            menuCharacterPopup.paused = true;
+        menuCharacterPopup?.SetPaused(true);
         homeMenu?.DailyReward();
     }
 
@@ -82,7 +81,6 @@ public sealed class MenuController : Singleton<MenuController>
 
     // Whole days from the timestamp to now; the daily clock's trusted time takes over once the
     // game has one.
-    static long DaysSince(long timestamp) => (long)Math.Floor((DeviceClock.current.unixSeconds - timestamp) / 86400.0);
 
     IEnumerable<UIMenu> Menus()
     {

@@ -73,6 +73,9 @@ public sealed class BakeRun : IProgress<BakeProgress>
         }
     }
 
+    /// <summary>Asks the bake to start no new output; those in progress finish.</summary>
+    public void RequestStop() => _stop.Cancel();
+
     /// <summary>True when the bake ended within the wait (stopped, finished or failed).</summary>
     public bool Stop(TimeSpan wait)
     {

@@ -102,6 +102,8 @@ public sealed class ContentBakeScreen : Component
         }
         if (input.GetKeyDown(Key.Escape))
         {
+            // Stopped before the quit begins, so that an output ending meanwhile starts no other.
+            _run.RequestStop();
             engine.Quit();
             return;
         }

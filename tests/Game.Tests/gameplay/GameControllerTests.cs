@@ -229,7 +229,7 @@ public sealed class GameControllerTests
     // A transition controller that leaves the game scene for the menu scene.
     static void AddMenuTransitions(PlayedLevel play)
     {
-        MenuScene.Register(play.engine);
+        MenuScene.Register(play.engine, null, _ => null);
         TransitionController transitions = new SceneObject("Transitions").AddComponent<TransitionController>();
         transitions.menuScene = MenuScene.path;
         transitions.gameScene = GameScene.path;

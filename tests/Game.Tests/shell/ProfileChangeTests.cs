@@ -28,7 +28,7 @@ public sealed class ProfileChangeTests : IDisposable
         _run.StepUntilShown(GameScene.path);
     }
 
-    static SaveData Record(int gold) => new() { saveVersion = 1, gold = gold, tutorialCompleted = true, highestUnlockedLevel = 1 };
+    static SaveData Record(int gold) => new() { saveVersion = 1, gold = gold, tutorialCompleted = true, collectibleTutorialCompleted = true, highestUnlockedLevel = 1 };
 
     [Fact]
     public void ASwitchInALevelDropsTheQueuedSaveLoadsTheOtherRecordAndShowsTheHomeMenu()

@@ -14,8 +14,16 @@ sealed class ShellRun : IDisposable
     public readonly LevelsData catalogue;
     readonly string _content;
 
+    // Every line, not only the engine's recent ones: a start without a bake warns of many pictures.
+    readonly List<string> _log = [];
+
     public ShellRun()
     {
+        engine.log.written += entry =>
+        {
+            lock (_log)
+                _log.Add(entry.message);
+        };
         Renderer.Of(engine).backend = backend;
         _content = ContentFolders.FindContentDir(null) ?? throw new InvalidOperationException("The repository's content folder was not found.");
         ContentLoaders.Register(engine.resources, new ContentFolders(_content, cacheDirectory));
@@ -81,7 +89,11 @@ sealed class ShellRun : IDisposable
 
     public bool IsLoaded(string scenePath) => engine.sceneManager.GetSceneByPath(scenePath) is not null;
 
-    public string[] LogLines() => engine.log.recent.Select(entry => entry.message).ToArray();
+    public string[] LogLines()
+    {
+        lock (_log)
+            return [.. _log];
+    }
 
     public void Dispose()
     {

@@ -114,7 +114,7 @@ public sealed class StartUpFlowTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALevelAskedForAtStartOpensWithoutTheSplashAndLeavesForTheLevelsMenu(bool otherCase)
+    public void ALevelAskedForAtStartOpensWithoutTheSplashAndLeavesForTheMenu(bool otherCase)
     {
         LevelData level = _run.firstLevel;
         string asked = otherCase ? level.identifier.ToUpperInvariant() : level.identifier;
@@ -127,7 +127,9 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.DoesNotContain(_run.LogLines(), l => l.Contains(SplashScene.path));
         GameController.instance.Quit();
         _run.StepUntilShown(MenuScene.path);
-        Assert.Equal(MenuState.Levels, MenuController.instance!.lastState);
+        // Starting past the tutorial counts it as finished, so the collectibles lesson comes first.
+        Assert.True(SaveManager.instance.currentRecordData.tutorialCompleted);
+        Assert.Equal(MenuState.Collectibles, MenuController.instance!.lastState);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class MenuControllerTests
     [InlineData(MenuState.CategoryNotebooks, "Home")]
     public void TheSceneOpensOnTheMenuAskedFor(MenuState state, string expected)
     {
-        using var world = new MenuSceneWorld(new SaveData { saveVersion = 1, tutorialCompleted = true, collectibleTutorialCompleted = true });
+        using var world = new MenuSceneWorld(CollectedToday());
 
         world.Open(state);
 
@@ -157,7 +157,7 @@ public sealed class MenuControllerTests
     [Fact]
     public void TabFocusesTheMenusFirstControlAndEnterPressesIt()
     {
-        using var world = new MenuSceneWorld(new SaveData { saveVersion = 1, tutorialCompleted = true, collectibleTutorialCompleted = true });
+        using var world = new MenuSceneWorld(CollectedToday());
         world.Open(MenuState.Home);
 
         InputState.Of(world.engine).PressKey(Key.Tab);
@@ -189,4 +189,13 @@ public sealed class MenuControllerTests
         home.ConfirmQuit();
         Assert.True(world.engine.isQuitting);
     }
+
+    // Past both lessons, with today's daily reward collected, so that nothing pops up over home.
+    static SaveData CollectedToday() => new()
+    {
+        saveVersion = 1,
+        tutorialCompleted = true,
+        collectibleTutorialCompleted = true,
+        dailyRewardTimestamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+    };
 }

@@ -44,6 +44,8 @@ sealed class MenuSceneWorld : IDisposable
         analyticsManager.client = analytics;
         analyticsManager.SetProfileID("p1");
         shell.AddComponent<SettingsManager>();
+        // On the device's time (the harness's clock): no time server is asked.
+        shell.AddComponent<DailyRunManager>();
         shell.AddComponent<AppController>().levelsData = new LevelsData { levels = catalogue ?? DefaultCatalogue() };
         new SceneObject("Event System").AddComponent<PointerModule>();
         canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>().rectTransform;
