@@ -42,13 +42,16 @@ public static class CommandLine
           double-click the map        zoom all the way out, or all the way in
           click a door                open it (click it again to close it)
           click a card in the bar     find that character next (a found one: the map glides to it)
-          drag the bar of cards       scroll it
+          drag the bar of cards       scroll it (the wheel over it too)
           arrow keys or W A S D       pan the map
           + (the = key) and -         zoom in and out (the keypad's + and - too)
           Tab                         the next character not found yet
           F11                         full screen on and off
-          Esc                         while the pictures are prepared: stop for now and quit;
-                                      on the screen of a start that failed: quit
+          Esc                         in a level: pause; in a menu: back; on the home menu: ask
+                                      before quitting; in the profiles panel: close it; while
+                                      the pictures are prepared: stop for now and quit; on the
+                                      screen of a start that failed: quit
+          Tab, arrows, Enter, Space   in menus: move between the buttons and press one
 
         Hold the character you are asked to find under the loupe until its ring fills.
 
