@@ -7,7 +7,8 @@
 # (its play time never goes back). Then the next start, a short normal run, must leave no
 # temporary file behind, and its quit must store the level's entry.
 # Then the quit test: headless level runs of 120 frames, each with a normal quit, on one fresh data
-# folder: each must leave the level's entry in both copies, its play time grown by the run's 2 s.
+# folder: each must leave the level's entry in both copies, its play time grown by the run's 2 s
+# and the wipe's reveal.
 #   bench/kill-test.sh [KILLS (default 200)] [QUIT RUNS (default 20)]
 # Uses $WEMBRIC_CACHE (default /tmp/wembric-kill-cache) as the cache and bakes it when needed.
 set -euo pipefail
@@ -172,14 +173,16 @@ def quit_test():
         frames = 120
         run = subprocess.run(command(data, frames), stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
         times = [play_time(read_slot(path)[1]) for path in slot_files(data)]
-        # The run's frames of play, and the frame in which the level began.
+        # The run's frames of play, the wipe uncovering the level (0.4 s and five frames, during
+        # which it already plays), and the frames in which the level began and the quit ran.
         grown = [t - previous for t in times if t is not None]
-        ok = run.returncode == 0 and len(grown) == 2 and all(frames / 60.0 - 0.001 <= g <= (frames + 2) / 60.0 for g in grown)
+        reveal = 0.4 + 5 / 60.0
+        ok = run.returncode == 0 and len(grown) == 2 and all(frames / 60.0 + reveal - 0.001 <= g <= (frames + 3) / 60.0 + reveal for g in grown)
         if ok:
             previous = times[0]
         else:
             failed += 1
-            print(f"quit run {n + 1}: exit {run.returncode}, {LEVEL} play time {times} s after {previous:.3f} s; {frames} frames should add {frames / 60.0:.3f} s to both copies")
+            print(f"quit run {n + 1}: exit {run.returncode}, {LEVEL} play time {times} s after {previous:.3f} s; {frames} frames and the reveal should add {frames / 60.0 + reveal:.3f} s to both copies")
     print(f"quit-test: {quits - failed} of {quits} headless level runs left the level's entry with its play time in both copies "
           f"(final play time {previous:.3f} s)")
     return failed
