@@ -11,8 +11,8 @@ public static class HomeMenuBuilder
 
     const float modeButtonSize = 170f;
     const float modeSpacing = 330f;
-    const float modeRowY = -280f;
-    const float modeCaptionBelow = 74f;
+    const float modeRowY = -250f;
+    const float modeCaptionBelow = 82f;
     const float cornerButtonSize = 130f;
 
     public static HomeMenu Build(UIRect parent, UIRect canvas, LevelsData catalogue, Font? font)
@@ -94,7 +94,7 @@ public static class HomeMenuBuilder
     static void Caption(HomeButton button, string term, Font? font, float below)
     {
         var rect = (UIRect)button.transform;
-        UIRect caption = HudLayout.Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -below), new Vector2(320f, 56f));
+        UIRect caption = HudLayout.Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -below), new Vector2(360f, 56f));
         MenuWidgets.Label(caption, term, MenuTuning.smallTextSize, MenuTuning.textColor, font);
     }
 }

@@ -22,6 +22,7 @@ public sealed class HomeMenuModesTests : IDisposable
         _owned.Add(run);
         run.Start();
         run.StepUntilShown(MenuScene.path);
+        run.StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
         SaveData record = SaveManager.instance!.currentRecordData;
         record.tutorialCompleted = true;
         record.collectibleTutorialCompleted = true;
