@@ -1,7 +1,8 @@
 // Starts the game: reads the level catalogue from the content through the resource store, checks
-// the level asked for with --level (any letter case; an unknown one lists those there are); bakes
-// the pictures and sounds behind the bake screen when the cache does not hold a complete bake of
-// this content by the tool built with the game (StartupBake); then hands over to the game's own
+// the level asked for with --level (any letter case; an unknown one lists those there are; of the
+// hidden ones only the daily challenge and zen mode, which start as their modes); bakes the
+// pictures and sounds behind the bake screen when the cache does not hold a complete bake of this
+// content by the tool built with the game (StartupBake); then hands over to the game's own
 // start (ShellStart): the splash, the profile's record and the home menu, or the level asked for.
 // Whether the game has come up, or why it cannot start, is told through GameStart, which follows
 // the game's own progress (ShellStartProgress).
@@ -39,11 +40,8 @@ public static class GameBoot
             level = ShellStart.FindLevel(catalogue, identifier);
             if (level is null)
                 return $"the catalogue has no level \"{identifier}\"; the levels are: {string.Join(", ", ShellStart.PlayableIdentifiers(catalogue))}";
-            if (level.comingSoon)
-                return $"the level \"{level.identifier}\" is coming soon and cannot be played yet";
-            // The daily challenge and zen mode build their maps as they start, from their own menus.
-            if (level.hidden)
-                return $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level";
+            if (ShellStart.StartRefusal(level) is string refusal)
+                return refusal;
         }
 
         var shell = new ShellOptions(catalogue, folders.dataDir, folders.cacheDir)

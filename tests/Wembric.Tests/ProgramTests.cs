@@ -1,6 +1,7 @@
 // The executable end to end, in-process: exit statuses, usage on stderr, a short headless run
 // of the demonstration scene with its folders and debug log in a temporary place, a game that
-// cannot start saying why instead of running anything (before its first frame or after it), one
+// cannot start saying why instead of running anything (before its first frame or after it), the
+// daily challenge and zen mode started from the command line, one
 // game per data folder, the last run's log kept, and a headless level run whose quit keeps the
 // level's play time. The game's runs use a cache that counts as baked (its manifest names this
 // content's version and no file), so they start at once, without pictures, as the end-to-end
@@ -67,7 +68,6 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("no-such-level", "the catalogue has no level \"no-such-level\"")]
     [InlineData("ComingSoon1", "the level \"ComingSoon1\" is coming soon")]
-    [InlineData("Zen", "the level \"Zen\" is played from its own mode")]
     public void AGameThatCannotStartSaysWhyAndExitsWithStatus1(string level, string reason)
     {
         string data = Path.Combine(_root, "data");
@@ -121,6 +121,23 @@ public sealed class ProgramTests : IDisposable
             // 0.4 s), during which the level already plays.
             Assert.InRange(park.duration, 0.98f, 1.05f);
         }
+    }
+
+    // The hidden daily and zen levels start as their modes, in any letter case: the mode's map is
+    // built (its tiles are asked for; the cache holds no pictures, so each is named in the log).
+    [Theory]
+    [InlineData("zen", "tiles/zen-")]
+    [InlineData("DAILYchallenge", "tiles/daily-")]
+    public void TheDailyChallengeAndZenModeStartFromTheCommandLine(string level, string mapTiles)
+    {
+        (int status, string stderr) = Run("--headless", "--level", level, "--frames", "30", "--data-dir", Data(), "--cache-dir", BakedCache());
+
+        Assert.Equal(0, status);
+        Assert.Equal("", stderr);
+        string log = File.ReadAllText(Data("wembric.log"));
+        Assert.Contains("Headless run:", log);
+        Assert.Contains(mapTiles, log);
+        Assert.DoesNotContain("[Error]", log);
     }
 
     [Fact]

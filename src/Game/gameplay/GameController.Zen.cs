@@ -81,12 +81,13 @@ public sealed partial class GameController
         targetCamera.backgroundGrayscalePower = 0f;
     }
 
-    // Without a map there is nothing to play: the empty level goes and the player is back home.
+    // Without a map there is nothing to play: the empty level goes, and the transition that opened
+    // it takes the player back home with a message.
     void LeaveUnavailableZenMode()
     {
         engine.log.LogError("Zen mode cannot start: none of its maps could be loaded.");
+        loadFailure = "none of zen mode's maps could be loaded";
         SceneObject.Destroy(_level.sceneObject);
         _level = null!;
-        TransitionController.instance?.TransitionToMenu(MenuState.Home, checkUserAuth: false);
     }
 }

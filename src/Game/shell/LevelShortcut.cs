@@ -1,7 +1,7 @@
 // Opens one level straight from the start (the command line's level), instead of the splash:
 // the legacy records are read and the platform's profile is made current as the splash's menu
-// transition would, then the game transition opens the level. Leaving it goes to the levels menu
-// as from any level.
+// transition would, then the game transition opens the level (zen mode with a random first map).
+// Leaving it goes to the menu as from any level.
 using System.Collections;
 
 public sealed class LevelShortcut : Component
@@ -20,6 +20,6 @@ public sealed class LevelShortcut : Component
             && StartingUnlocks.Grant(record, AppController.instance!.levelsData, level))
             saves.Save();
         if (level is not null)
-            TransitionController.instance?.TransitionToGame(level);
+            ModeLevels.Open(level);
     }
 }

@@ -27,6 +27,13 @@ public static class ShellStart
     public static LevelData? FindLevel(LevelsData catalogue, string identifier) =>
         Array.Find(catalogue.levels, l => string.Equals(l.identifier, identifier, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>Why the level cannot be opened straight from the start, or null: coming soon, or hidden
+    /// without being one of the modes (the daily challenge and zen mode start as their modes).</summary>
+    public static string? StartRefusal(LevelData level) =>
+        level.comingSoon ? $"the level \"{level.identifier}\" is coming soon and cannot be played yet"
+        : level.hidden && !ModeLevels.IsMode(level) ? $"the level \"{level.identifier}\" is played from its own mode, which cannot be started with --level"
+        : null;
+
     /// <summary>The identifiers a player can open: neither hidden nor coming soon, in play order.</summary>
     public static IEnumerable<string> PlayableIdentifiers(LevelsData catalogue) =>
         catalogue.levels.Where(l => !l.hidden && !l.comingSoon).Select(l => l.identifier);

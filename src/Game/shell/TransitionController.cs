@@ -97,6 +97,8 @@ public sealed class TransitionController : Singleton<TransitionController>
             yield return loading;
             if (loading.error is Exception error)
                 problem = $"The level {levelData.identifier} could not be loaded: {error.Message.TrimEnd('.')}";
+            else if (game.loadFailure is string failure)
+                problem = $"The level {levelData.identifier} cannot be played: {failure}.";
         }
         else
         {
@@ -107,8 +109,9 @@ public sealed class TransitionController : Singleton<TransitionController>
             yield return Closing();
             yield break;
         }
-        // A level that cannot be played is left at once, behind the wipe, for the levels menu it
-        // was chosen from; at start (the command line's level) the game cannot start.
+        // A level that cannot be played is left at once, behind the wipe, for the menu it was
+        // chosen from: the levels menu, or the home menu with a message for the daily challenge
+        // and zen mode. At start (the command line's level) the game cannot start.
         engine.log.LogError(problem);
         ShellStartProgress progress = ShellStartProgress.Of(engine);
         progress.Fail(problem);
@@ -117,7 +120,15 @@ public sealed class TransitionController : Singleton<TransitionController>
         yield return UnloadSceneRoutine(gameScene);
         yield return LoadSceneRoutine(menuScene, true);
         ActivateScene(menuScene);
-        MenuController.instance?.LoadMenu(MenuState.Levels);
+        if (ModeLevels.UnavailableTerm(levelData) is string message)
+        {
+            MenuController.instance?.homeMenu?.ShowMessage(message);
+            MenuController.instance?.LoadMenu(MenuState.Home);
+        }
+        else
+        {
+            MenuController.instance?.LoadMenu(MenuState.Levels);
+        }
         yield return Closing();
     }
 

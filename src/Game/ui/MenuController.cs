@@ -79,9 +79,6 @@ public sealed class MenuController : Singleton<MenuController>
         background.TweenColor(color, backgroundSeconds).SetTarget(background);
     }
 
-    // Whole days from the timestamp to now; the daily clock's trusted time takes over once the
-    // game has one.
-
     IEnumerable<UIMenu> Menus()
     {
         UIMenu?[] menus = [homeMenu, settingMenu, languagesMenu, levelsMenu, collectiblesMenu, categoryNotebooksMenu, leaderboardMenu, wheelMenu, dailyRewardPopupMenu];

@@ -10,7 +10,7 @@ public sealed class DailyTimerButtonTests
         UIRect rect = HudLayout.Stretch("Spin", world.canvas);
         // Built asleep, as a scene builds it, so it wakes with its badge in place.
         rect.sceneObject.SetActive(false);
-        SpinButton button = DailyMenuWidgets.Button<SpinButton>(rect, "", round: false, null);
+        SpinButton button = MenuWidgets.Button<SpinButton>(rect, null, null, null, null);
         button.notification = HudLayout.AddImage(HudLayout.Stretch("Badge", rect), null, Color.white);
         button.notificationEnabledSprite = Sprite.Create(new Texture("on", 4, 4), default, "on");
         button.notificationDisabledSprite = Sprite.Create(new Texture("off", 4, 4), default, "off");

@@ -1,5 +1,5 @@
 // The whole game shell booted on a headless engine, as the executable starts it once the content
-// is there: the content loaders on the repository's content with an empty cache (a machine that
+// is there: the content loaders on the repository's content (or a test's copy) with an empty cache (a machine that
 // has not baked), a temporary data folder, the local games platform unless a test gives its own,
 // and ShellStart. Fixed 0.1 s steps, each followed by a millisecond of real time, so that the
 // platform's and the stores' file work on the thread pool keeps up with the frames as it does
@@ -17,7 +17,8 @@ sealed class ShellRun : IDisposable
     // Every line, not only the engine's recent ones: a start without a bake warns of many pictures.
     readonly List<string> _log = [];
 
-    public ShellRun()
+    /// <summary>The shell over the repository's content, or over another content folder.</summary>
+    public ShellRun(string? content = null)
     {
         engine.log.written += entry =>
         {
@@ -25,7 +26,7 @@ sealed class ShellRun : IDisposable
                 _log.Add(entry.message);
         };
         Renderer.Of(engine).backend = backend;
-        _content = ContentFolders.FindContentDir(null) ?? throw new InvalidOperationException("The repository's content folder was not found.");
+        _content = content ?? ContentFolders.FindContentDir(null) ?? throw new InvalidOperationException("The repository's content folder was not found.");
         ContentLoaders.Register(engine.resources, new ContentFolders(_content, cacheDirectory));
         catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue) ?? throw new InvalidOperationException("The catalogue did not load.");
     }

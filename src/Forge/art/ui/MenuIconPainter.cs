@@ -1,5 +1,5 @@
 // The icons of the menus: music, sound effects, vibration, language, back, the social heart, the
-// loupe and the reset arrow. Drawn like IconPainter's: centred on (cx, cy) at size k, cream or
+// loupe, the reset arrow, the daily challenge's calendar, and the daily buttons' badge. Drawn like IconPainter's: centred on (cx, cy) at size k, cream or
 // coloured shapes with the interface outline, so they sit on the candy buttons.
 using SkiaSharp;
 using Wembric.Forge.Art.Common;
@@ -105,5 +105,30 @@ static class MenuIconPainter
         using var builder = new SKPathBuilder();
         builder.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), startDegrees, sweepDegrees, true);
         return builder.Detach();
+    }
+
+    public static void Calendar(Ink ink, float cx, float cy, float k)
+    {
+        using SKPath page = Shapes.RoundRect(cx - 44f * k, cy - 38f * k, 88f * k, 84f * k, 12f * k);
+        ink.Shape(page, UiColors.cream, 0.6f);
+        using SKPath top = Shapes.RoundRect(cx - 44f * k, cy - 38f * k, 88f * k, 26f * k, 12f * k);
+        ink.Flat(top, UiColors.red, 0.6f);
+        foreach (float side in new[] { -1f, 1f })
+            ink.Line(cx + side * 22f * k, cy - 50f * k, cx + side * 22f * k, cy - 28f * k, UiColors.outline, 1.4f * k);
+        using SKPath star = Shapes.Star(cx, cy + 18f * k, 22f * k, 10f * k, 5, 0f, 3f * k);
+        ink.Flat(star, UiColors.gold, 0.5f);
+    }
+
+    /// <summary>The daily buttons' badge: red with a mark while something waits, grey and blank once taken.</summary>
+    public static void Badge(Ink ink, float cx, float cy, float k, bool waiting)
+    {
+        using SKPath dot = Shapes.Circle(cx, cy, 48f * k);
+        ink.Shape(dot, waiting ? UiColors.red : UiColors.grey, 0.8f);
+        if (!waiting)
+            return;
+        using SKPath bar = Shapes.RoundRect(cx - 9f * k, cy - 32f * k, 18f * k, 40f * k, 9f * k);
+        ink.Fill(bar, SKColors.White);
+        using SKPath point = Shapes.Circle(cx, cy + 22f * k, 9f * k);
+        ink.Fill(point, SKColors.White);
     }
 }

@@ -1,7 +1,7 @@
 // Every picture of the interface, by name: buttons (round and wide; normal, pressed, selected and
 // disabled), the on/off switch, panels, progress bars and markers, icons, the loupe ring and the mask and outline
 // of each target shape, the circle wipe, vignette images, find effects, the arrow and
-// thermometer pictures of the power-ups, the quadrant cover tile, the notebook's cover, page, tab
+// thermometer pictures of the power-ups, the daily buttons' badge, the quadrant cover tile, the notebook's cover, page, tab
 // and stamp, the card back, the daily wheel's face and pointer, the calendar's present (closed and
 // open) and the two splash logos. Nine-slice pictures list their border in
 // borders (pixels, the same on all four sides).
@@ -73,6 +73,9 @@ public static class UiArt
         yield return ("icon/heart", () => IconPainter.Icon(MenuIconPainter.Heart));
         yield return ("icon/loupe", () => IconPainter.Icon(MenuIconPainter.Loupe));
         yield return ("icon/reset", () => IconPainter.Icon(MenuIconPainter.Reset));
+        yield return ("icon/calendar", () => IconPainter.Icon(MenuIconPainter.Calendar));
+        yield return ("badge/on", () => IconPainter.Icon((ink, x, y, k) => MenuIconPainter.Badge(ink, x, y, k, waiting: true)));
+        yield return ("badge/off", () => IconPainter.Icon((ink, x, y, k) => MenuIconPainter.Badge(ink, x, y, k, waiting: false)));
         yield return ("switch/track", ButtonPainter.SwitchTrack);
         yield return ("switch/knob", ButtonPainter.SwitchKnob);
 

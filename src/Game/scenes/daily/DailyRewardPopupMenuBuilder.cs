@@ -11,17 +11,17 @@ public static class DailyRewardPopupMenuBuilder
 
     public static DailyRewardPopupMenu Build(UIRect canvas, Font? font, Func<string, AudioClip?>? sound = null)
     {
-        UIRect root = DailyMenuWidgets.Menu("Daily Reward Popup Menu", canvas);
+        UIRect root = MenuWidgets.Menu("Daily Reward Popup Menu", canvas);
         // Built asleep, so the menu wakes (and sets itself up) with its whole tree in place.
         root.sceneObject.SetActive(false);
         HudLayout.AddImage(HudLayout.Stretch("Dim", root), null, DailyMenuTuning.dimColor, raycastTarget: true);
         DailyRewardPopupMenu menu = root.sceneObject.AddComponent<DailyRewardPopupMenu>();
 
-        UIRect title = DailyMenuWidgets.Title(root, "Heavy/DailyReward", font);
-        UIRect panel = DailyMenuWidgets.Panel(root, "Calendar", new Vector2(0f, 20f), DailyMenuTuning.calendarPanelSize);
+        var title = (UIRect)MenuWidgets.Title(root, "Heavy/DailyReward", font).transform;
+        UIRect panel = MenuWidgets.Panel(root, "Calendar", centre, new Vector2(0f, 20f), DailyMenuTuning.calendarPanelSize);
         SceneObject coin = CoinTemplate(root);
         menu._rewardRows = BuildRows(panel, menu, font, coin);
-        HomeButton collect = DailyMenuWidgets.WideButton<HomeButton>(root, "Collect", new Vector2(0f, -400f), DailyMenuTuning.wideButtonSize,
+        HomeButton collect = MenuWidgets.WideButton(root, "Collect", centre, new Vector2(0f, -400f), DailyMenuTuning.wideButtonSize,
             "Menu/Collect", font, menu.CollectPressed);
         menu.collectButton = collect;
 
@@ -30,7 +30,7 @@ public static class DailyRewardPopupMenuBuilder
 
         UIRect present = HudLayout.Rect("Opening Present", root, centre, new Vector2(0f, 40f),
             new Vector2(DailyMenuTuning.openingPresentSize, DailyMenuTuning.openingPresentSize), centre);
-        menu.openingPresent = HudLayout.AddImage(present, DailyMenuWidgets.Sprite("present/closed"), Color.white);
+        menu.openingPresent = HudLayout.AddImage(present, MenuArt.Sprite("present/closed"), Color.white);
         menu.openingPresent.preserveAspect = true;
         present.sceneObject.SetActive(false);
 
@@ -40,8 +40,8 @@ public static class DailyRewardPopupMenuBuilder
         menu.effects = HudLayout.Stretch("Reward Effects", root);
         menu.rewardImage = RewardDisplay(root, "Reward", 0f, font);
         menu.rewardImages = [RewardDisplay(root, "Loot 1", -420f, font), RewardDisplay(root, "Loot 2", 0f, font), RewardDisplay(root, "Loot 3", 420f, font)];
-        menu.rewardedSound = DailyMenuWidgets.Sound(root, "Rewarded Sound", sound?.Invoke("rewarded"));
-        menu.coinSound = DailyMenuWidgets.Sound(root, "Coin Sound", sound?.Invoke("coin"));
+        menu.rewardedSound = MenuWidgets.Sound(root, "Rewarded Sound", sound?.Invoke("rewarded"));
+        menu.coinSound = MenuWidgets.Sound(root, "Coin Sound", sound?.Invoke("coin"));
         return menu;
     }
 
@@ -65,13 +65,13 @@ public static class DailyRewardPopupMenuBuilder
         UIRect rect = HudLayout.Rect($"Day {index + 1}", panel, centre, position, new Vector2(size, size * 2.2f), centre);
         DailyRewardRow row = rect.sceneObject.AddComponent<DailyRewardRow>();
         row.rewardDay = index + 1;
-        row.closedPresent = DailyMenuWidgets.Sprite("present/closed");
-        row.openPresent = DailyMenuWidgets.Sprite("present/open");
+        row.closedPresent = MenuArt.Sprite("present/closed");
+        row.openPresent = MenuArt.Sprite("present/open");
         row.lootBag = options.Any(o => o.type == DailyRewardType.LootBag);
-        row.rewardSprite = DailyMenuWidgets.Sprite(options[0].picture);
+        row.rewardSprite = MenuArt.Sprite(options[0].picture);
 
         UIRect dayRect = HudLayout.Rect("Day Label", rect, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(size, 70f), centre);
-        row.dayLabelText = DailyMenuWidgets.Label(dayRect, "Light/Day", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
+        row.dayLabelText = MenuWidgets.Label(dayRect, "Light/Day", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
         row.dayLabel = dayRect.sceneObject.AddComponent<LocalizationParams>();
 
         UIRect presentRect = HudLayout.Rect("Present", rect, centre, new Vector2(0f, 10f), new Vector2(size, size), centre);
@@ -83,7 +83,7 @@ public static class DailyRewardPopupMenuBuilder
         row.button = button;
 
         UIRect lockRect = HudLayout.Rect("Lock", presentRect, new Vector2(1f, 0f), new Vector2(-22f, 22f), new Vector2(84f, 84f), centre);
-        row.presentLock = HudLayout.AddImage(lockRect, DailyMenuWidgets.Sprite("icon/lock"), Color.white);
+        row.presentLock = HudLayout.AddImage(lockRect, MenuArt.Sprite("icon/lock"), Color.white);
         lockRect.sceneObject.SetActive(false);
 
         UIRect preview = HudLayout.Rect("Holds", rect, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(76f, 76f), centre);
@@ -96,7 +96,7 @@ public static class DailyRewardPopupMenuBuilder
                 type = option.type,
                 count = option.count,
                 powerUpTypes = option.powerUps ?? [],
-                sprite = DailyMenuWidgets.Sprite(option.picture),
+                sprite = MenuArt.Sprite(option.picture),
                 rewardExplosionPrefab = option.type == DailyRewardType.WembricCoin ? coin : null,
             });
         }
@@ -107,7 +107,7 @@ public static class DailyRewardPopupMenuBuilder
     static SceneObject CoinTemplate(UIRect root)
     {
         UIRect rect = HudLayout.Template("Coin Template", root, centre, new Vector2(56f, 56f), centre);
-        HudLayout.AddImage(rect, DailyMenuWidgets.Sprite("icon/coin"), Color.white);
+        HudLayout.AddImage(rect, MenuArt.Sprite("icon/coin"), Color.white);
         return rect.sceneObject;
     }
 

@@ -11,24 +11,24 @@ public static class DailyWheelMenuBuilder
 
     public static DailyWheelMenu Build(UIRect canvas, Font? font, UIMenu? homeMenu = null, Func<string, AudioClip?>? sound = null)
     {
-        UIRect root = DailyMenuWidgets.Menu("Daily Wheel Menu", canvas);
+        UIRect root = MenuWidgets.Menu("Daily Wheel Menu", canvas);
         // Built asleep, so the menu wakes (and sets itself up) with its whole tree in place.
         root.sceneObject.SetActive(false);
         DailyWheelMenu menu = root.sceneObject.AddComponent<DailyWheelMenu>();
         menu.homeMenu = homeMenu;
         menu.backgroundColor = DailyMenuTuning.wheelBackgroundColor;
 
-        UIRect title = DailyMenuWidgets.Title(root, "Heavy/DailySpin", font);
-        HomeButton back = DailyMenuWidgets.RoundButton(root, "Back", new Vector2(0f, 1f),
+        var title = (UIRect)MenuWidgets.Title(root, "Heavy/DailySpin", font).transform;
+        HomeButton back = MenuWidgets.RoundButton(root, "Back", new Vector2(0f, 1f),
             new Vector2(DailyMenuTuning.screenMargin + 75f, -DailyMenuTuning.screenMargin - 75f), "home", menu.Back, "-selected");
         UIRect stand = BuildWheel(root, menu, font);
-        UIRect side = DailyMenuWidgets.Panel(root, "Side Panel", DailyMenuTuning.sidePanelPosition, DailyMenuTuning.sidePanelSize);
-        HomeButton spin = DailyMenuWidgets.WideButton<HomeButton>(side, "Spin", new Vector2(0f, 110f), DailyMenuTuning.wideButtonSize, "Menu/Spin", font, menu.Spin);
+        UIRect side = MenuWidgets.Panel(root, "Side Panel", centre, DailyMenuTuning.sidePanelPosition, DailyMenuTuning.sidePanelSize);
+        HomeButton spin = MenuWidgets.WideButton(side, "Spin", centre, new Vector2(0f, 110f), DailyMenuTuning.wideButtonSize, "Menu/Spin", font, menu.Spin);
         menu.spinButton = spin.button;
         menu.spinTimer = BuildSpinTimer(side, font);
         BuildSpinLayer(root, menu, font);
 
-        menu.spinSound = DailyMenuWidgets.Sound(root, "Spin Sound", sound?.Invoke("spin"));
+        menu.spinSound = MenuWidgets.Sound(root, "Spin Sound", sound?.Invoke("spin"));
         menu.transition = new SwishPopTransition
         {
             canvas = canvas,
@@ -46,14 +46,14 @@ public static class DailyWheelMenuBuilder
         var size = new Vector2(DailyMenuTuning.wheelSize, DailyMenuTuning.wheelSize);
         UIRect stand = HudLayout.Rect("Wheel Stand", root, centre, DailyMenuTuning.wheelPosition, size, centre);
         UIRect wheel = HudLayout.Rect("Wheel", stand, centre, Vector2.Zero, size, centre);
-        HudLayout.AddImage(wheel, DailyMenuWidgets.Sprite("wheel/face"), Color.white);
+        HudLayout.AddImage(wheel, MenuArt.Sprite("wheel/face"), Color.white);
         var labels = new LocalizedText?[DailyWheelSpin.segmentCount];
         for (int i = 0; i < labels.Length; i++)
             labels[i] = BuildSegmentLabel(wheel, i, font);
         menu.wheel = wheel;
         menu.labels = labels;
         UIRect pointer = HudLayout.Rect("Pointer", stand, new Vector2(0.5f, 1f), new Vector2(0f, 30f), DailyMenuTuning.pointerSize, new Vector2(0.5f, 1f));
-        HudLayout.AddImage(pointer, DailyMenuWidgets.Sprite("wheel/pointer"), Color.white);
+        HudLayout.AddImage(pointer, MenuArt.Sprite("wheel/pointer"), Color.white);
         return stand;
     }
 
@@ -66,7 +66,7 @@ public static class DailyWheelMenuBuilder
         var position = new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * DailyMenuTuning.wheelLabelRadius;
         UIRect rect = HudLayout.Rect($"Label {index + 1}", wheel, centre, position, DailyMenuTuning.wheelLabelSize, centre);
         rect.localEulerAngles = new Vector3(0f, 0f, 90f - clockwise);
-        TextLabel label = DailyMenuWidgets.Label(rect, "", DailyMenuTuning.wheelLabelTextSize, Color.white, font);
+        TextLabel label = MenuWidgets.Label(rect, "", DailyMenuTuning.wheelLabelTextSize, Color.white, font);
         label.wordWrapping = true;
         return rect.sceneObject.GetComponent<LocalizedText>()!;
     }
@@ -74,7 +74,7 @@ public static class DailyWheelMenuBuilder
     static UIRect BuildSpinTimer(UIRect side, Font? font)
     {
         UIRect timer = HudLayout.Rect("Spin Timer", side, centre, new Vector2(0f, -150f), new Vector2(520f, 180f), centre);
-        DailyMenuWidgets.Label(HudLayout.Rect("Next Spin", timer, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f), centre),
+        MenuWidgets.Label(HudLayout.Rect("Next Spin", timer, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f), centre),
             "Light/NextSpin", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
         // The countdown's monospace advance is 18 at its own size; the rectangle is scaled up instead of the text.
         UIRect countdown = HudLayout.Rect("Countdown", timer, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 50f), centre);
@@ -104,15 +104,7 @@ public static class DailyWheelMenuBuilder
         UIRect effects = HudLayout.Rect("Result Sparkles", layer, centre, resultPosition, DailyMenuTuning.resultSize + new Vector2(120f, 120f), centre);
         menu.effectsContainer = effects;
         menu.effectGenerator = DailySparkles.Build(effects);
-        UIRect popupRect = HudLayout.Rect("Result", layer, centre, resultPosition, DailyMenuTuning.resultSize, centre);
-        UIRect box = DailyMenuWidgets.Panel(popupRect, "Box", Vector2.Zero, DailyMenuTuning.resultSize);
-        UIRect message = HudLayout.Stretch("Message", box, 48f);
-        DailyMenuWidgets.Label(message, "", DailyMenuTuning.titleTextSize, DailyMenuTuning.textColor, font).wordWrapping = true;
-        Popup popup = popupRect.sceneObject.AddComponent<Popup>();
-        popup.canvasGroup = popupRect.sceneObject.AddComponent<FadeGroup>();
-        popup.container = box;
-        popup.message = message.GetComponent<LocalizedText>();
-        popupRect.sceneObject.SetActive(false);
+        Popup popup = MenuWidgets.MessagePopup(layer, "Result", centre, resultPosition, DailyMenuTuning.resultSize, DailyMenuTuning.titleTextSize, font);
         menu.popup = popup;
 
         UIRect tap = HudLayout.Stretch("Tap To Continue", layer);
@@ -122,7 +114,7 @@ public static class DailyWheelMenuBuilder
         tapButton.transition = SelectableTransition.None;
         tapButton.onClick.AddListener(menu.TapToContinue);
         UIRect prompt = HudLayout.Rect("Prompt", tap, new Vector2(0.5f, 0f), new Vector2(DailyMenuTuning.sidePanelPosition.X, 110f), new Vector2(700f, 90f), centre);
-        DailyMenuWidgets.Label(prompt, "Menu/TapToContinue", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
+        MenuWidgets.Label(prompt, "Menu/TapToContinue", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
         tap.sceneObject.SetActive(false);
         menu.tapToContinue = tap;
     }

@@ -35,8 +35,8 @@ public static class MenuWidgets
         return label;
     }
 
-    /// <summary>A push button whose face (container) sinks when pressed, in a menu button.</summary>
-    public static HomeButton Button(UIRect rect, Sprite? normal, Sprite? pressed, Sprite? disabled, Action? onClick)
+    /// <summary>A push button whose face (container) sinks when pressed, in a menu button of the given kind.</summary>
+    public static T Button<T>(UIRect rect, Sprite? normal, Sprite? pressed, Sprite? disabled, Action? onClick) where T : HomeButton, new()
     {
         Image image = HudLayout.AddImage(rect, normal, Color.white, normal is { border.X: > 0 } ? ImageType.Sliced : ImageType.Simple, raycastTarget: true);
         UIRect face = HudLayout.Stretch("Face", rect);
@@ -54,7 +54,7 @@ public static class MenuWidgets
         push.colors = colors;
         if (onClick is not null)
             push.onClick.AddListener(() => onClick());
-        HomeButton button = rect.sceneObject.AddComponent<HomeButton>();
+        T button = rect.sceneObject.AddComponent<T>();
         button.button = push;
         button.enabledButtonSprite = normal;
         button.disabledButtonSprite = disabled;
@@ -69,9 +69,13 @@ public static class MenuWidgets
         return button;
     }
 
-    static AudioSource Source(UIRect rect, AudioClip? clip)
+    /// <summary>A sound effect of a screen, on its own object, played when asked; null without a clip.</summary>
+    public static AudioSource? Sound(UIRect parent, string name, AudioClip? clip) =>
+        clip is null ? null : Source(new SceneObject(name, parent).transform, clip);
+
+    static AudioSource Source(Transform holder, AudioClip? clip)
     {
-        AudioSource source = rect.sceneObject.AddComponent<AudioSource>();
+        AudioSource source = holder.sceneObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.clip = clip;
         source.outputGroup = GameTuning.effectsMixerGroup;
@@ -80,10 +84,15 @@ public static class MenuWidgets
 
     /// <summary>A wide candy button with a label (and an icon at its left when given).</summary>
     public static HomeButton WideButton(UIRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string term, Font? font,
-        Action? onClick, string look = "", string? icon = null)
+        Action? onClick, string look = "", string? icon = null) =>
+        WideButton<HomeButton>(parent, name, anchor, position, size, term, font, onClick, look, icon);
+
+    /// <summary>A wide candy button of the given kind with a label (and an icon at its left when given).</summary>
+    public static T WideButton<T>(UIRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string term, Font? font,
+        Action? onClick, string look = "", string? icon = null) where T : HomeButton, new()
     {
         UIRect rect = HudLayout.Rect(name, parent, anchor, position, size, centre);
-        HomeButton button = Button(rect, MenuArt.WideButton(look), MenuArt.WideButton(look, pressed: true), MenuArt.WideButton("-disabled"), onClick);
+        T button = Button<T>(rect, MenuArt.WideButton(look), MenuArt.WideButton(look, pressed: true), MenuArt.WideButton("-disabled"), onClick);
         UIRect face = button.pushButton!.container!;
         float iconSize = size.Y * 0.62f, inset = icon is null ? 0f : iconSize + 24f;
         if (icon is not null)
@@ -98,13 +107,18 @@ public static class MenuWidgets
 
     /// <summary>A round candy button with an icon.</summary>
     public static HomeButton RoundButton(UIRect parent, string name, Vector2 anchor, Vector2 position, string icon, Action? onClick,
-        string look = "", float? size = null)
+        string look = "", float? size = null) =>
+        RoundButton<HomeButton>(parent, name, anchor, position, MenuArt.Icon(icon), onClick, look, size);
+
+    /// <summary>A round candy button of the given kind with a picture on its face.</summary>
+    public static T RoundButton<T>(UIRect parent, string name, Vector2 anchor, Vector2 position, Sprite? icon, Action? onClick,
+        string look = "", float? size = null) where T : HomeButton, new()
     {
         float side = size ?? MenuTuning.roundButtonSize.X;
         UIRect rect = HudLayout.Rect(name, parent, anchor, position, new Vector2(side, side), centre);
-        HomeButton button = Button(rect, MenuArt.RoundButton(look), MenuArt.RoundButton(look, pressed: true), MenuArt.RoundButton("-disabled"), onClick);
+        T button = Button<T>(rect, MenuArt.RoundButton(look), MenuArt.RoundButton(look, pressed: true), MenuArt.RoundButton("-disabled"), onClick);
         float iconSide = side * 0.56f;
-        HudLayout.AddImage(HudLayout.Rect("Icon", button.pushButton!.container!, centre, Vector2.Zero, new Vector2(iconSide, iconSide)), MenuArt.Icon(icon), Color.white);
+        HudLayout.AddImage(HudLayout.Rect("Icon", button.pushButton!.container!, centre, Vector2.Zero, new Vector2(iconSide, iconSide)), icon, Color.white);
         return button;
     }
 
@@ -187,5 +201,20 @@ public static class MenuWidgets
         FadeGroup group = rect.sceneObject.AddComponent<FadeGroup>();
         rect.sceneObject.SetActive(false);
         return group;
+    }
+
+    /// <summary>A short message on a cream panel that pops in and out (Popup), hidden until shown.</summary>
+    public static Popup MessagePopup(UIRect parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float textSize, Font? font)
+    {
+        UIRect rect = HudLayout.Rect(name, parent, anchor, position, size, centre);
+        UIRect box = Panel(rect, "Box", centre, Vector2.Zero, size);
+        UIRect message = HudLayout.Stretch("Message", box, 48f);
+        Label(message, "", textSize, MenuTuning.textColor, font).wordWrapping = true;
+        Popup popup = rect.sceneObject.AddComponent<Popup>();
+        popup.canvasGroup = rect.sceneObject.AddComponent<FadeGroup>();
+        popup.container = box;
+        popup.message = message.GetComponent<LocalizedText>();
+        rect.sceneObject.SetActive(false);
+        return popup;
     }
 }

@@ -2,8 +2,10 @@
 // then starts the tutorial level) and the settings work; the buttons in tutorialRequiredElements
 // stay disabled until then, re-evaluated on the first frame and every time the menu shows.
 // Buttons of screens this game does not have yet are simply not built; their operations do
-// nothing while the controller holds no such menu. On the desktop it also asks before the game
-// is left (ConfirmDialog).
+// nothing while the controller holds no such menu. It starts the daily challenge and zen mode,
+// and shows a short message when one of them cannot be played (asked for before it is shown, the
+// message waits until it is in). On the desktop it also asks before the game is left
+// (ConfirmDialog).
 using System.Collections;
 
 public sealed class HomeMenu : UIMenu
@@ -12,9 +14,17 @@ public sealed class HomeMenu : UIMenu
     public SwishPopTransition transition = new();
     public HomeButton?[] tutorialRequiredElements = [];
     public LevelData? tutorialLevelData;
+    public LevelData? dailyLevelData;
+    public LevelData? zenLevelData;
+    public HomeButton? zenModeButton;
+    public Popup? messagePopup;
+    public float messageSeconds = 3f;
     public string socialMediaAddress = "";
     public FadeGroup? quitGroup;
     public UIRect? quitContainer;
+
+    string? _pendingMessage;
+    bool _shown;
 
     /// <summary>The question whether to leave the game is up (or on its way).</summary>
     public bool quitDialogShown => quitGroup is not null && quitGroup.sceneObject.activeSelf;
@@ -45,6 +55,47 @@ public sealed class HomeMenu : UIMenu
     public void Spin() => SetCurrentMenu(MenuController.instance?.wheelMenu);
 
     public void Settings() => SetCurrentMenu(MenuController.instance?.settingMenu);
+
+    public void DailyChallenge()
+    {
+        if (dailyLevelData is null)
+        {
+            ShowMessage(ModeLevels.dailyUnavailableTerm);
+            return;
+        }
+        DisableControls();
+        ModeLevels.Open(dailyLevelData);
+    }
+
+    public void ZenMode()
+    {
+        if (zenLevelData is null)
+            ShowMessage(ModeLevels.zenUnavailableTerm);
+        else
+            ModeLevels.Open(zenLevelData);
+    }
+
+    /// <summary>Shows a short message (a localization term) over the menu, now or once the menu is in.</summary>
+    public void ShowMessage(string term)
+    {
+        _pendingMessage = term;
+        if (_shown)
+            ShowPendingMessage();
+    }
+
+    void ShowPendingMessage()
+    {
+        if (_pendingMessage is not string term || messagePopup is null)
+            return;
+        _pendingMessage = null;
+        StartRoutine(MessageRoutine(messagePopup, term));
+    }
+
+    IEnumerator MessageRoutine(Popup popup, string term)
+    {
+        yield return popup.ShowRoutine(term);
+        yield return popup.HideRoutine(messageSeconds);
+    }
 
     public void DailyReward()
     {
@@ -77,10 +128,14 @@ public sealed class HomeMenu : UIMenu
         director?.menuCharacterPopup?.SetPaused(false);
         yield return transition.In();
         AppController.instance?.ShowKelvaneMenu();
+        _shown = true;
+        ShowPendingMessage();
     }
 
     public override IEnumerator AnimateOut()
     {
+        _shown = false;
+        messagePopup?.sceneObject.SetActive(false);
         AppController.instance?.HideKelvaneMenu();
         yield return transition.Out();
     }
