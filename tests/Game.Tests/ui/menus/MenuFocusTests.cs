@@ -95,6 +95,28 @@ public sealed class MenuFocusTests : IDisposable
 
         Assert.Same(_world.director.settingMenu, _world.current);
     }
+
+    [Fact]
+    public void TheFocusFrameSurroundsTheControlTheKeyboardIsOnAndGoesWithAMouseClick()
+    {
+        Show("home");
+        FocusFrame focus = _world.director.homeMenu!.transform.parent!.GetComponentsInChildren<FocusFrame>().Single();
+        bool before = focus.frame!.sceneObject.activeSelf;
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Rect control = ((UIRect)focused!.transform).GetScreenRect();
+        Rect frame = focus.frame.GetScreenRect();
+        bool shown = focus.frame.sceneObject.activeSelf;
+        input.SetMouse(new System.Numerics.Vector2(5f, 5f), leftDown: true);
+        _world.engine.Step(0.125f);
+
+        Assert.Equal((false, true), (before, shown));
+        float outset = FocusFrame.Margin + FocusFrameBuilder.Thickness;
+        Assert.Equal(control.center, frame.center);
+        Assert.Equal(control.width + 2f * outset, frame.width, 0.01f);
+        Assert.Equal(control.height + 2f * outset, frame.height, 0.01f);
+        Assert.False(focus.frame.sceneObject.activeSelf);
+    }
 }
 
 // The pause menu's keys: Tab goes round its controls; in play, Tab stays the map's.
