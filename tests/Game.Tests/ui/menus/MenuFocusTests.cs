@@ -16,25 +16,6 @@ public sealed class MenuFocusTests : IDisposable
         _world.engine.Step(0.125f);
     }
 
-    UIMenu Show(string name)
-    {
-        MenuController d = _world.director;
-        UIMenu menu = name switch
-        {
-            "home" => d.homeMenu!,
-            "levels" => d.levelsMenu!,
-            "settings" => d.settingMenu!,
-            _ => d.languagesMenu!,
-        };
-        _world.Open(MenuState.Home);
-        if (menu != d.homeMenu)
-        {
-            d.menuController!.SetCurrentMenu(menu);
-            _world.Settle();
-        }
-        return menu;
-    }
-
     [Theory]
     [InlineData("home")]
     [InlineData("levels")]
@@ -42,7 +23,7 @@ public sealed class MenuFocusTests : IDisposable
     [InlineData("languages")]
     public void TabGoesRoundEveryControlOfTheMenuAndShiftTabGoesBack(string name)
     {
-        UIMenu menu = Show(name);
+        UIMenu menu = _world.Show(name);
         SceneObject[] controls = [.. MenuFocus.Controls(menu).Select(c => c.sceneObject)];
         Press(Key.Tab);
         SceneObject first = focused!;
@@ -68,7 +49,7 @@ public sealed class MenuFocusTests : IDisposable
     [InlineData("languages")]
     public void TheArrowsMoveTheFocusDownAndBackUp(string name)
     {
-        UIMenu menu = Show(name);
+        UIMenu menu = _world.Show(name);
         Press(Key.Tab);
         SceneObject first = focused!;
         Press(Key.Down);
@@ -85,7 +66,7 @@ public sealed class MenuFocusTests : IDisposable
     [InlineData(Key.Space)]
     public void EnterAndSpacePressTheFocusedControl(Key key)
     {
-        Show("home");
+        _world.Show("home");
         Press(Key.Tab);
         Press(Key.Tab);
         Assert.Equal("Settings", focused?.name);
@@ -99,7 +80,7 @@ public sealed class MenuFocusTests : IDisposable
     [Fact]
     public void TheFocusFrameSurroundsTheControlTheKeyboardIsOnAndGoesWithAMouseClick()
     {
-        Show("home");
+        _world.Show("home");
         FocusFrame focus = _world.director.homeMenu!.transform.parent!.GetComponentsInChildren<FocusFrame>().Single();
         bool before = focus.frame!.sceneObject.activeSelf;
         Press(Key.Tab);

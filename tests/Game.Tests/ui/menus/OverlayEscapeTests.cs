@@ -41,20 +41,7 @@ public sealed class OverlayEscapeTests : IDisposable
     public void EscapeClosesOnlyThePanelOverAMenu(string name)
     {
         using var world = new MenuSceneWorld(beforeBuild: engine => engine.GetClassState<PlatformServices>().gamesPlatform = _platform);
-        MenuController d = world.director;
-        UIMenu menu = name switch
-        {
-            "home" => d.homeMenu!,
-            "levels" => d.levelsMenu!,
-            "settings" => d.settingMenu!,
-            _ => d.languagesMenu!,
-        };
-        world.Open(MenuState.Home);
-        if (menu != d.homeMenu)
-        {
-            d.menuController!.SetCurrentMenu(menu);
-            world.Settle();
-        }
+        UIMenu menu = world.Show(name);
         OpenOverlay(world.engine, 0.125f);
 
         InputState.Of(world.engine).PressKey(Key.Escape);
@@ -62,7 +49,7 @@ public sealed class OverlayEscapeTests : IDisposable
 
         Assert.False(_platform.overlayOpen);
         Assert.Same(menu, world.current);
-        Assert.False(d.homeMenu!.quitDialogShown);
+        Assert.False(world.director.homeMenu!.quitDialogShown);
     }
 
     [Theory]
