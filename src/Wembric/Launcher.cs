@@ -110,9 +110,7 @@ public static class Launcher
     // Why the game could not start, or null.
     static string? RunWindow(EngineType engine, LaunchOptions options, DataFolders folders, QuitSignals signals)
     {
-        var settings = new WindowSettings { fullscreen = options.fullscreen };
-        if (options.windowSize is (int width, int height))
-            settings = settings with { width = width, height = height };
+        var settings = new WindowSettings { size = options.windowSize, fullscreen = options.fullscreen, rememberPlace = true };
         using var host = new RaylibHost(engine, settings);
         Font font = FontLoader.Load(options.fontPath, engine.log);
         if (GameStart.Of(engine).starting)

@@ -7,6 +7,9 @@ public interface IGamesPlatform
 
     event Action? overlayHidden;
 
+    /// <summary>The overlay is over the game: its keys are the overlay's, not the game's.</summary>
+    bool overlayOpen { get; }
+
     /// <summary>Raised when the signed-in player changes (a profile switch), with who it was and who it is now.</summary>
     event Action<PlayerAccessChange>? playerAccessChanged;
 

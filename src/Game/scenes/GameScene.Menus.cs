@@ -18,6 +18,7 @@ public static partial class GameScene
 
         UIRect layer = HudLayout.Stretch("Menus", canvas);
         GameMenusBuilder.Build(layer, canvas, director, game, GameTuning.loupePlaces, font);
+        FocusFrameBuilder.Build(HudLayout.Stretch("Focus", canvas), layer);
         UIMenuController stack = director.sceneObject.AddComponent<UIMenuController>();
         stack.initialMenu = gameMenu;
         director.menuController = stack;

@@ -1,6 +1,7 @@
 // Escape in a level: opens the pause menu while the level takes input, closes it again (and goes
-// back from the in-level settings to the pause menu). Only the menu that takes input answers.
-// Tab or an arrow, with nothing focused, focuses the menu's first control.
+// back from the in-level settings to the pause menu). Only the menu that takes input answers,
+// and nothing while the platform's overlay is open: its panel has the keys then. Tab and the
+// arrows move the focus (MenuFocus).
 public sealed class GameMenuKeys : Component
 {
     public GameMenuController? director;
@@ -9,13 +10,16 @@ public sealed class GameMenuKeys : Component
     {
         if (director?.menuController?.currentMenu is not { } current)
             return;
+        if (engine.GetClassState<PlatformServices>().gamesPlatform is { overlayOpen: true })
+            return;
         InputState input = InputState.Of(engine);
-        // The first move of the keyboard focus lands on the menu's own first control.
-        if (EventSystem.Of(engine).currentSelectedObject is null && UIMenu.NavigationKeyDown(input))
-            current.Select();
+        bool mapHasKeys = current == director.gameMenu && GameController.instance is { gameUIDisabled: false };
+        // While the map has the keys, Tab and the arrows are the map's (MapKeyboard).
+        if (!mapHasKeys)
+            MenuFocus.Follow(current, input, EventSystem.Of(engine));
         if (!input.GetKeyDown(Key.Escape))
             return;
-        if (current == director.gameMenu && GameController.instance is { gameUIDisabled: false })
+        if (mapHasKeys)
             director.Pause();
         else if (current == director.pauseMenu)
             director.Resume();

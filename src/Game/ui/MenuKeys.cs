@@ -1,8 +1,9 @@
 // The desktop keys of the menu scene. Escape goes back one screen, like each menu's back button:
 // from the levels or settings menu to home, from the languages menu to settings; on the home menu
 // it asks whether to leave the game, and with a question up it answers no. Only the menu that
-// takes input answers, so nothing happens while a menu moves. Tab or an arrow, with nothing
-// focused, focuses the menu's first control; Enter and Space then press it (the pointer module).
+// takes input answers, so nothing happens while a menu moves, and nothing at all while the
+// platform's overlay is open: its panel has the keys then. Tab and the arrows move the focus
+// (MenuFocus); Enter and Space press the focused control (the pointer module).
 public sealed class MenuKeys : Component
 {
     public MenuController? director;
@@ -11,10 +12,10 @@ public sealed class MenuKeys : Component
     {
         if (director?.menuController?.currentMenu is not { } current)
             return;
+        if (engine.GetClassState<PlatformServices>().gamesPlatform is { overlayOpen: true })
+            return;
         InputState input = InputState.Of(engine);
-        // The first move of the keyboard focus lands on the menu's own first control.
-        if (EventSystem.Of(engine).currentSelectedObject is null && UIMenu.NavigationKeyDown(input))
-            current.Select();
+        MenuFocus.Follow(current, input, EventSystem.Of(engine));
         if (!input.GetKeyDown(Key.Escape) || !current.controlsEnabled)
             return;
         if (current == director.homeMenu)

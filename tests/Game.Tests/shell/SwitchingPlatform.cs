@@ -62,9 +62,19 @@ sealed class SwitchingPlatform : IGamesPlatform
         playerAccessChanged?.Invoke(new PlayerAccessChange(previous, null));
     }
 
-    public void OpenOverlay() => overlayShown?.Invoke();
+    public bool overlayOpen { get; private set; }
 
-    public void CloseOverlay() => overlayHidden?.Invoke();
+    public void OpenOverlay()
+    {
+        overlayOpen = true;
+        overlayShown?.Invoke();
+    }
+
+    public void CloseOverlay()
+    {
+        overlayOpen = false;
+        overlayHidden?.Invoke();
+    }
 
     sealed class SignedInStore(SwitchingPlatform platform) : IPlayerBlobStore
     {

@@ -7,6 +7,8 @@ public sealed class FakeGamesPlatform(FakeBlobStore store) : IGamesPlatform
 
     public event Action<PlayerAccessChange>? playerAccessChanged { add { } remove { } }
 
+    public bool overlayOpen => false;
+
     public PlatformProfile? currentProfile => null;
 
     public IPlayerBlobStore blobStore => store;

@@ -68,6 +68,25 @@ sealed class MenuSceneWorld : IDisposable
 
     public void Settle() => engine.Step(0.125f, 24);
 
+    /// <summary>Opens home, then, for another name, puts that menu up over it: "home", "levels", "settings" or "languages".</summary>
+    public UIMenu Show(string name)
+    {
+        UIMenu menu = name switch
+        {
+            "home" => director.homeMenu!,
+            "levels" => director.levelsMenu!,
+            "settings" => director.settingMenu!,
+            _ => director.languagesMenu!,
+        };
+        Open(MenuState.Home);
+        if (menu != director.homeMenu)
+        {
+            director.menuController!.SetCurrentMenu(menu);
+            Settle();
+        }
+        return menu;
+    }
+
     /// <summary>Clicks a control the way the pointer does: only an interactable one answers.</summary>
     public void Click(Selectable control)
     {
