@@ -25,7 +25,7 @@ public static class RenderBenchmark
     public static void Run(int spriteCount, int warmupFrames, int measuredFrames, int rounds)
     {
         var engine = new EngineType();
-        var window = new RaylibWindow(engine, new WindowSettings { width = Width, height = Height, title = "Render benchmark", targetFps = 0, vsync = false });
+        var window = new RaylibWindow(engine, new WindowSettings { size = (Width, Height), title = "Render benchmark", targetFps = 0, vsync = false });
         using var shaders = new ShaderLibrary(engine.log);
         try
         {
