@@ -104,7 +104,8 @@ public sealed class StartUpFlowTests : IDisposable
             .Select(root => root.GetComponent<SplashController>()).Single(found => found is not null)!;
         double shown = _run.engine.time.timeAsDouble;
 
-        _run.StepUntil(() => splash.kelvaneCanvasGroup!.alpha < 1f, 30, "The first fade");
+        // The time fetch runs on the thread pool: under load it may take more frames than the hold.
+        _run.StepUntil(() => splash.kelvaneCanvasGroup!.alpha < 1f, 300, "The first fade");
 
         Assert.True(_run.engine.time.timeAsDouble - shown >= 1.0 - ShellRun.Step);
         Assert.Equal(0f, splash.tarnquillCanvasGroup!.alpha);

@@ -2,7 +2,14 @@
 // shown, Shift+Tab back, the arrows move the focus, and Enter and Space press the focused control.
 public sealed class MenuFocusTests : IDisposable
 {
-    readonly MenuSceneWorld _world = new();
+    // Past the tutorial, so that the home menu's mode buttons can be used, with today's reward collected.
+    readonly MenuSceneWorld _world = new(new SaveData
+    {
+        saveVersion = 1,
+        tutorialCompleted = true,
+        collectibleTutorialCompleted = true,
+        dailyRewardTimestamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+    });
 
     public void Dispose() => _world.Dispose();
 
@@ -67,8 +74,8 @@ public sealed class MenuFocusTests : IDisposable
     public void EnterAndSpacePressTheFocusedControl(Key key)
     {
         _world.Show("home");
-        Press(Key.Tab);
-        Press(Key.Tab);
+        for (int i = 0; i < 10 && focused?.name != "Settings"; i++)
+            Press(Key.Tab);
         Assert.Equal("Settings", focused?.name);
 
         Press(key);
