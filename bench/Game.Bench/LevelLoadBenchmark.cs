@@ -3,7 +3,8 @@
 // (the process is warmed up by one round over every level first): the template's load from the
 // cache, with the time spent decoding pictures apart, and the whole load in the game scene (the
 // template, the daily level's build or the zen level's first map, the level's start) until its
-// first target is offered. Reports the median of the rounds for each level.
+// first target is offered. Decode time is summed over the threads that decode at once, so it
+// can exceed the load's own time. Reports the median of the rounds for each level.
 using System.Diagnostics;
 
 static class LevelLoadBenchmark
@@ -45,8 +46,8 @@ static class LevelLoadBenchmark
     static Figures Measure(ContentFolders folders, LevelData level)
     {
         (double template, TimingDecoder alone) = LoadTemplate(folders, level);
-        (double game, TimingDecoder inGame) = LoadInGame(folders, level);
-        return new Figures(template, alone.milliseconds, alone.count, alone.repeated, alone.pixelBytes / 1048576, game, inGame.milliseconds, inGame.count);
+        (double game, double gameDecode, int gamePictures) = LoadInGame(folders, level);
+        return new Figures(template, alone.milliseconds, alone.count, alone.repeated, alone.pixelBytes / 1048576, game, gameDecode, gamePictures);
     }
 
     static (double, TimingDecoder) LoadTemplate(ContentFolders folders, LevelData level)
@@ -61,7 +62,8 @@ static class LevelLoadBenchmark
         return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, decoder);
     }
 
-    static (double, TimingDecoder) LoadInGame(ContentFolders folders, LevelData level)
+    // The game scene's own pictures are decoded before the level and not counted.
+    static (double time, double decode, int pictures) LoadInGame(ContentFolders folders, LevelData level)
     {
         string folder = Path.Combine(Path.GetTempPath(), "wembric-load-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -73,12 +75,13 @@ static class LevelLoadBenchmark
             ContentLoaders.Register(engine.resources, folders, decoder);
             LevelsData levels = engine.resources.Load<LevelsData>(ContentPaths.catalogue)!;
             GameController game = GameSceneBoot.Start(engine, folder, levels, FrameTime);
+            (double decodedBefore, int picturesBefore) = (decoder.milliseconds, decoder.count);
             long start = Stopwatch.GetTimestamp();
             GameSceneBoot.LoadLevel(engine, game, levels.LevelDataForIdentifier(level.identifier)!, FrameTime);
             double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             engine.sceneManager.UnloadSceneAsync(GameScene.path);
             engine.Step(FrameTime);
-            return (time, decoder);
+            return (time, decoder.milliseconds - decodedBefore, decoder.count - picturesBefore);
         }
         finally
         {
