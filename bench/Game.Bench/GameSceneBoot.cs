@@ -5,6 +5,14 @@ static class GameSceneBoot
 {
     public static GameController Play(Engine engine, string folder, LevelsData levels, LevelData entry, float frameTime)
     {
+        GameController game = Start(engine, folder, levels, frameTime);
+        LoadLevel(engine, game, entry, frameTime);
+        return game;
+    }
+
+    /// <summary>The game scene awake, with no level yet.</summary>
+    public static GameController Start(Engine engine, string folder, LevelsData levels, float frameTime)
+    {
         var platform = new LocalGamesPlatform(new LocalPlatformOptions(folder, null, "Bench"), engine.log);
         PlatformServices.current.gamesPlatform = platform;
         PlatformServices.current.dataDirectory = folder;
@@ -21,12 +29,18 @@ static class GameSceneBoot
         engine.sceneManager.LoadSceneAsync(GameScene.path);
         for (int i = 0; i < 100 && GameController.instance is null; i++)
             engine.Step(frameTime);
-        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene did not load.");
+        return GameController.instance ?? throw new InvalidOperationException("The game scene did not load.");
+    }
+
+    /// <summary>Steps frames until the level is loaded and its first target is offered.</summary>
+    public static void LoadLevel(Engine engine, GameController game, LevelData entry, float frameTime)
+    {
         Routine loading = game.StartRoutine(game.LoadLevel(entry));
         for (int i = 0; i < 100 && loading.isRunning; i++)
             engine.Step(frameTime);
         if (loading.isRunning)
             throw new InvalidOperationException("The level did not load.");
-        return game;
+        for (int i = 0; i < 100 && game.currentTarget is null && !game.level!.zen; i++)
+            engine.Step(frameTime);
     }
 }

@@ -4,8 +4,9 @@
 // a year of daily levels built from the content, apart from asset loading; run alone with the
 // argument `daily`, optionally with the cache folder that holds the bake. Zen map change: zen mode
 // moving through its maps over the real content, with the pictures of a baked cache folder; run
-// alone with `zen <cache folder>`. Run in Release:
-//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder] | zen <cache folder>]
+// alone with `zen <cache folder>`. Level load: every level of the catalogue opened from a baked
+// cache folder, decoding apart; run alone with `load <cache folder> [rounds]`. Run in Release:
+//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder] | zen <cache folder> | load <cache folder> [rounds]]
 
 if (args is ["frame"])
 {
@@ -20,6 +21,11 @@ if (args is ["daily", ..])
 if (args is ["zen", string cacheDir])
 {
     ZenMapChangeBenchmark.Run(cacheDir, warmupChanges: 2, measuredChanges: 22);
+    return;
+}
+if (args is ["load", string bakedDir, ..])
+{
+    LevelLoadBenchmark.Run(bakedDir, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
     return;
 }
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();

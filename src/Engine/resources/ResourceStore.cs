@@ -1,6 +1,8 @@
 // Loads assets by path through loaders registered per asset type, and keeps each loaded asset
 // until UnloadUnusedAssets finds that nothing live refers to it. An unknown path or a failing
 // loader gives null and a warning, never an exception.
+using System.Collections.Concurrent;
+
 namespace Wembric.Engine;
 
 public sealed class ResourceStore
@@ -37,7 +39,7 @@ public sealed class ResourceStore
         }
         catch (Exception error)
         {
-            _engine.log.LogWarning($"Loading {typeof(T).Name} \"{path}\" failed: {error.Message}");
+            WarnFailed<T>(path, error);
             return null;
         }
         if (asset is not T typed)
@@ -48,6 +50,41 @@ public sealed class ResourceStore
         _loaded[(typeof(T), path)] = typed;
         return typed;
     }
+
+    /// <summary>
+    /// Loads the paths not yet loaded at once on worker threads, for assets whose loader is safe to
+    /// run on several threads (decoding pictures); the store itself is only touched on the calling
+    /// thread. A path that names nothing is left for Load to report; a failing one is reported here.
+    /// </summary>
+    public void Preload<T>(IReadOnlyList<string> paths) where T : class
+    {
+        if (!_loaders.TryGetValue(typeof(T), out Loader? loader))
+            return;
+        string[] missing = paths.Where(path => !IsLoaded<T>(path)).Distinct(StringComparer.Ordinal).ToArray();
+        var assets = new object?[missing.Length];
+        var errors = new Exception?[missing.Length];
+        // One path at a time, in the given order, so that the biggest (put first) start first.
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, missing.Length), EnumerablePartitionerOptions.NoBuffering), i =>
+        {
+            try
+            {
+                assets[i] = loader.load(missing[i]);
+            }
+            catch (Exception error)
+            {
+                errors[i] = error;
+            }
+        });
+        for (int i = 0; i < missing.Length; i++)
+        {
+            if (errors[i] is { } error)
+                WarnFailed<T>(missing[i], error);
+            else if (assets[i] is T typed)
+                _loaded[(typeof(T), missing[i])] = typed;
+        }
+    }
+
+    void WarnFailed<T>(string path, Exception error) => _engine.log.LogWarning($"Loading {typeof(T).Name} \"{path}\" failed: {error.Message}");
 
     /// <summary>Loads on a later frame (in the frame's asynchronous-work phase).</summary>
     public ResourceRequest<T> LoadAsync<T>(string path) where T : class => new(_engine, () => Load<T>(path));

@@ -64,6 +64,35 @@ public sealed class ResourceStoreTests
     }
 
     [Fact]
+    public void APreloadLoadsThePathsNotYetLoadedOnceAndTogether()
+    {
+        var engine = new Engine();
+        var loads = new System.Collections.Concurrent.ConcurrentBag<string>();
+        // The two pictures only load when both loaders run at the same time.
+        using var together = new Barrier(2);
+        engine.resources.RegisterLoader(path =>
+        {
+            loads.Add(path);
+            if (path == "sprites/cracked")
+                throw new InvalidDataException("bad header");
+            if (path is "sprites/key" or "sprites/lock" && !together.SignalAndWait(TimeSpan.FromSeconds(10)))
+                throw new TimeoutException("the loads ran one after the other");
+            return path.StartsWith("sprites/", StringComparison.Ordinal) ? new TestAsset(path) : null;
+        });
+        TestAsset? door = engine.resources.Load<TestAsset>("sprites/door");
+
+        engine.resources.Preload<TestAsset>(["sprites/door", "sprites/key", "sprites/lock", "sprites/key", "sprites/cracked", "sounds/bell"]);
+
+        Assert.Equal(["sounds/bell", "sprites/cracked", "sprites/door", "sprites/key", "sprites/lock"], loads.Order(StringComparer.Ordinal));
+        Assert.Same(door, engine.resources.Load<TestAsset>("sprites/door"));
+        Assert.Equal("sprites/key", engine.resources.Load<TestAsset>("sprites/key")?.path);
+        Assert.True(engine.resources.IsLoaded<TestAsset>("sprites/lock"));
+        Assert.Equal(5, loads.Count);
+        LogAssert.Has(engine, LogLevel.Warning, "bad header");
+        Assert.False(engine.resources.IsLoaded<TestAsset>("sounds/bell"));
+    }
+
+    [Fact]
     public void AnAsynchronousLoadCompletesInTheNextStep()
     {
         (Engine engine, List<string> loads) = WithSprites();

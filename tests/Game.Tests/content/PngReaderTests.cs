@@ -4,50 +4,71 @@ public sealed class PngReaderTests
 {
     const int W = 5, H = 4;
 
-    static byte[] Pixels(int channels)
+    static byte[] Pixels(int channels, int width = W)
     {
-        byte[] rows = new byte[W * H * channels];
+        byte[] rows = new byte[width * H * channels];
         for (int i = 0; i < rows.Length; i++)
             rows[i] = (byte)(i * 37 + i / 7 * 11);
         return rows;
     }
 
-    public static TheoryData<int, int> Cases()
+    // Widths of one pixel (nothing to the left), a few, and enough for whole vectors and a tail.
+    public static TheoryData<int, int, int> Cases()
     {
-        var data = new TheoryData<int, int>();
-        foreach (int colorType in new[] { 0, 2, 4, 6 })
-            for (int filter = 0; filter <= 4; filter++)
-                data.Add(colorType, filter);
+        var data = new TheoryData<int, int, int>();
+        foreach (int colorType in new[] { 0, 2, 3, 4, 6 })
+            foreach (int filter in new[] { 0, 1, 2, 3, 4, TestPng.EachRow })
+                foreach (int width in new[] { 1, W, 37 })
+                    data.Add(colorType, filter, width);
         return data;
     }
 
+    // A full palette whose last entries have no alpha of their own (opaque).
+    static readonly byte[] s_palette = [.. Enumerable.Range(0, 256 * 3).Select(i => (byte)(i * 7 + 3))];
+    static readonly byte[] s_paletteAlpha = [.. Enumerable.Range(0, 200).Select(i => (byte)(255 - i))];
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void DecodesEveryFilterAndColourTypeToRgbaBottomUp(int colorType, int filter)
+    public void DecodesEveryFilterAndColourTypeToRgbaBottomUp(int colorType, int filter, int width)
     {
-        int channels = colorType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
-        byte[] rows = Pixels(channels);
+        int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
+        byte[] rows = Pixels(channels, width);
 
-        PngReader.Result result = PngReader.Decode(TestPng.Encode(W, H, colorType, rows, filter));
+        PngReader.Result result = PngReader.Decode(colorType == 3
+            ? TestPng.Encode(width, H, colorType, rows, filter, s_palette, s_paletteAlpha)
+            : TestPng.Encode(width, H, colorType, rows, filter));
 
         Assert.True(result.ok, result.error);
-        Assert.Equal((W, H), (result.width, result.height));
+        Assert.Equal((width, H), (result.width, result.height));
         for (int y = 0; y < H; y++)
         {
-            for (int x = 0; x < W; x++)
+            for (int x = 0; x < width; x++)
             {
-                int source = (y * W + x) * channels;
-                int target = ((H - 1 - y) * W + x) * 4;
+                int source = (y * width + x) * channels;
+                int target = ((H - 1 - y) * width + x) * 4;
+                int index = rows[source];
                 byte[] expected = colorType switch
                 {
                     0 => [rows[source], rows[source], rows[source], 255],
                     4 => [rows[source], rows[source], rows[source], rows[source + 1]],
                     2 => [rows[source], rows[source + 1], rows[source + 2], 255],
+                    3 => [s_palette[index * 3], s_palette[index * 3 + 1], s_palette[index * 3 + 2], index < s_paletteAlpha.Length ? s_paletteAlpha[index] : (byte)255],
                     _ => rows[source..(source + 4)],
                 };
                 Assert.Equal(expected, result.pixels![target..(target + 4)]);
             }
         }
+    }
+
+    [Fact]
+    public void APaletteIndexPastThePaletteGivesAnError()
+    {
+        byte[] file = TestPng.Encode(W, H, 3, Pixels(1), 0, s_palette[..(16 * 3)]);
+
+        PngReader.Result result = PngReader.Decode(file);
+
+        Assert.False(result.ok);
+        Assert.Contains("out of range", result.error);
     }
 
     [Theory]

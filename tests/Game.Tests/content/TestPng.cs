@@ -1,25 +1,29 @@
-// A minimal PNG writer for tests: any of the five row filters, colour types 0, 2, 4 and 6 (8-bit),
-// rows given top to bottom as the file stores them.
+// A minimal PNG writer for tests: any of the five row filters (or EachRow: row y uses filter
+// y % 5), colour types 0, 2, 3, 4 and 6 (8-bit; a palette file gets a PLTE and, when given, a tRNS
+// chunk), rows given top to bottom as the file stores them.
 using System.Buffers.Binary;
 using System.IO.Compression;
 
 static class TestPng
 {
-    public static byte[] Encode(int width, int height, int colorType, byte[] rowsTopDown, int filter)
+    public const int EachRow = -1;
+
+    public static byte[] Encode(int width, int height, int colorType, byte[] rowsTopDown, int filter, byte[]? palette = null, byte[]? paletteAlpha = null)
     {
-        int channels = colorType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
+        int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
         int stride = width * channels;
         var raw = new MemoryStream();
         for (int y = 0; y < height; y++)
         {
-            raw.WriteByte((byte)filter);
+            int rowFilter = filter == EachRow ? y % 5 : filter;
+            raw.WriteByte((byte)rowFilter);
             for (int i = 0; i < stride; i++)
             {
                 int x = rowsTopDown[y * stride + i];
                 int a = i >= channels ? rowsTopDown[y * stride + i - channels] : 0;
                 int b = y > 0 ? rowsTopDown[(y - 1) * stride + i] : 0;
                 int c = i >= channels && y > 0 ? rowsTopDown[(y - 1) * stride + i - channels] : 0;
-                int predicted = filter switch { 1 => a, 2 => b, 3 => (a + b) >> 1, 4 => Paeth(a, b, c), _ => 0 };
+                int predicted = rowFilter switch { 1 => a, 2 => b, 3 => (a + b) >> 1, 4 => Paeth(a, b, c), _ => 0 };
                 raw.WriteByte((byte)(x - predicted));
             }
         }
@@ -35,6 +39,10 @@ static class TestPng
         header[8] = 8;
         header[9] = (byte)colorType;
         Chunk(file, "IHDR", header);
+        if (palette is not null)
+            Chunk(file, "PLTE", palette);
+        if (paletteAlpha is not null)
+            Chunk(file, "tRNS", paletteAlpha);
         Chunk(file, "IDAT", compressed.ToArray());
         Chunk(file, "IEND", []);
         return file.ToArray();

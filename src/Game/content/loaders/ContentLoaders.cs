@@ -3,7 +3,8 @@
 // (a level file is never read as a chunk); textures from "<path>.png", audio clips from
 // "<path>.wav", atlases from "<path>.json" and their pages, sprites from an atlas region
 // ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
-// atlases and rigs of one character, all from the cache folder. The game's catalogue (LevelsData),
+// atlases and rigs of one character, all from the cache folder (an atlas decodes its pages together
+// on worker threads, so a texture decoder must be safe to call from several threads at once). The game's catalogue (LevelsData),
 // level templates (Level), the daily chunk and character templates (DailyLevelChunk, Target,
 // StaticCharacterSprite) and zen map templates (ZenMap) are built from the authored records and
 // the baked pictures. A path that names nothing gives null, and the store logs a warning; a
@@ -35,6 +36,7 @@ public static class ContentLoaders
 
         resources.RegisterLoader(path => LoadTexture(folders, decoder, path));
         resources.RegisterLoader(path => LoadClip(folders, path));
+        resources.RegisterLoader(path => LoadAtlasIndex(folders, path));
         resources.RegisterLoader(path => LoadAtlas(resources, folders, path));
         resources.RegisterLoader(path => LoadSprite(resources, folders, path));
         resources.RegisterLoader(path => ParentAtlas(resources, folders, path, out string character)?.GetSkeletonAtlas(character));
@@ -101,15 +103,24 @@ public static class ContentLoaders
 
     static ContentAtlas? LoadAtlas(ResourceStore resources, ContentFolders folders, string path)
     {
-        if (!path.StartsWith("atlases/", StringComparison.Ordinal) || ReadCache(folders, path, ".json") is not { } bytes)
+        if (!path.StartsWith("atlases/", StringComparison.Ordinal) || resources.Load<AtlasIndexContent>(path) is not { } index)
             return null;
-        AtlasIndexContent index = DecodeBaked(folders, path + ".json",
-            () => ContentJson.Deserialize<AtlasIndexContent>(bytes) ?? throw new InvalidDataException("the atlas index is empty"));
+        string[] pagePaths = AtlasPages(path, index);
+        resources.Preload<Texture>(pagePaths);
         var pages = new List<Texture>(index.pages.Count);
         for (int i = 0; i < index.pages.Count; i++)
-            pages.Add(resources.Load<Texture>($"{path}_{i}") ?? throw new InvalidDataException($"page {i} of the atlas could not be loaded"));
+            pages.Add(resources.Load<Texture>(pagePaths[i]) ?? throw new InvalidDataException($"page {i} of the atlas could not be loaded"));
         return DecodeBaked(folders, path + ".json", () => new ContentAtlas(path, index, pages));
     }
+
+    static AtlasIndexContent? LoadAtlasIndex(ContentFolders folders, string path) =>
+        path.StartsWith("atlases/", StringComparison.Ordinal) && ReadCache(folders, path, ".json") is { } bytes
+            ? DecodeBaked(folders, path + ".json", () => ContentJson.Deserialize<AtlasIndexContent>(bytes) ?? throw new InvalidDataException("the atlas index is empty"))
+            : null;
+
+    /// <summary>The texture paths of an atlas's pages, "<atlas>_<page>".</summary>
+    internal static string[] AtlasPages(string atlas, AtlasIndexContent index) =>
+        Enumerable.Range(0, index.pages.Count).Select(i => $"{atlas}_{i}").ToArray();
 
     // Decoding errors of every kind end here; a bug in a decoder costs a re-bake, never a crash.
     static T DecodeBaked<T>(ContentFolders folders, string relativeFile, Func<T> decode)

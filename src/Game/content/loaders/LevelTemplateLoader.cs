@@ -34,6 +34,8 @@ public static class LevelTemplateLoader
         string characters = ContentPaths.CharacterAtlas(content.key);
         string scenery = ContentPaths.SceneryAtlas(content.key);
         Dictionary<string, TargetCategory> categories = Categories(content.categories);
+        PreloadPictures(resources, characters, content.staticCharacters.Count + content.targets.Count > 0, scenery, content.scenery.Count > 0,
+            content.daily || content.zen ? [] : TilePaths(content.key, content.mapWidth, content.mapHeight, content.tileSize));
         return new LevelBlueprint
         {
             identifier = content.identifier,
@@ -68,17 +70,44 @@ public static class LevelTemplateLoader
 
     internal static Vector2 World(MapPoint point) => new(point.x / MapPixelsPerUnit, point.y / MapPixelsPerUnit);
 
+    // A map's pictures decode together on worker threads before it is built: the atlas pages
+    // first (they are the biggest and each takes one thread), then the tiles. An atlas is only
+    // looked for when the map has pictures in it.
+    internal static void PreloadPictures(ResourceStore resources, string characters, bool hasCharacters, string scenery, bool hasScenery, string[] tiles)
+    {
+        var paths = new List<string>();
+        if (hasCharacters && resources.Load<AtlasIndexContent>(characters) is { } characterIndex)
+            paths.AddRange(ContentLoaders.AtlasPages(characters, characterIndex));
+        if (hasScenery && resources.Load<AtlasIndexContent>(scenery) is { } sceneryIndex)
+            paths.AddRange(ContentLoaders.AtlasPages(scenery, sceneryIndex));
+        paths.AddRange(tiles);
+        resources.Preload<Texture>(paths);
+    }
+
+    internal static string[] TilePaths(string map, int mapWidth, int mapHeight, int tileSize)
+    {
+        int columns = ContentPaths.TileCount(mapWidth, tileSize), rows = ContentPaths.TileCount(mapHeight, tileSize);
+        var paths = new string[columns * rows];
+        for (int y = 0; y < rows; y++)
+            for (int x = 0; x < columns; x++)
+                paths[y * columns + x] = ContentPaths.Tile(map, x, y);
+        return paths;
+    }
+
     // Tiles are cut from the map's top-left corner, column x from the left, row y from the top;
     // each sprite's pivot is its top-left corner. Positions are from the map's centre.
+    // The tiles decode together on worker threads before they are laid.
     internal static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, string map, int mapWidth, int mapHeight, int tileSize)
     {
         int columns = ContentPaths.TileCount(mapWidth, tileSize), rows = ContentPaths.TileCount(mapHeight, tileSize);
+        string[] paths = TilePaths(map, mapWidth, mapHeight, tileSize);
+        resources.Preload<Texture>(paths);
         var tiles = new List<LevelBlueprint.Tile>(columns * rows);
         for (int y = 0; y < rows; y++)
         {
             for (int x = 0; x < columns; x++)
             {
-                string path = ContentPaths.Tile(map, x, y);
+                string path = paths[y * columns + x];
                 Texture texture = resources.Load<Texture>(path) ?? new Texture(path,
                     Math.Min(tileSize, mapWidth - x * tileSize), Math.Min(tileSize, mapHeight - y * tileSize));
                 var sprite = new Sprite(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0f, 1f), MapPixelsPerUnit, name: path);

@@ -6,6 +6,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 
 public static class PngReader
 {
@@ -54,7 +55,7 @@ public static class PngReader
         if (channels == 0)
             return Fail($"colour type {header.colorType} is not supported");
 
-        using var compressed = new MemoryStream();
+        using var compressed = new MemoryStream(file.Length);
         byte[]? palette = null;
         byte[]? paletteAlpha = null;
         bool ended = false;
@@ -102,114 +103,111 @@ public static class PngReader
     {
         compressed.Position = 0;
         using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        byte[] raw = new byte[expected];
-        int read = 0;
-        while (read < expected)
-        {
-            int n = zlib.Read(raw, read, expected - read);
-            if (n == 0)
-                break;
-            read += n;
-        }
+        byte[] raw = GC.AllocateUninitializedArray<byte>(expected);
+        int read = zlib.ReadAtLeast(raw, expected, throwOnEndOfStream: false);
         return read == expected ? raw : raw[..read];
     }
 
-    // Rows are stored as one filter byte and stride bytes; filters undo in place, row by row.
+    // Rows are stored as one filter byte and stride bytes; filters undo in place, row by row. The
+    // first row's row above is all zeros, which makes Up a no-op and Paeth the same as Sub there.
     static void Unfilter(byte[] raw, int stride, int height, int bpp)
     {
+        byte[] zeros = new byte[stride];
         for (int y = 0; y < height; y++)
         {
             int row = y * (stride + 1);
-            byte filter = raw[row];
             Span<byte> line = raw.AsSpan(row + 1, stride);
-            ReadOnlySpan<byte> up = y == 0 ? ReadOnlySpan<byte>.Empty : raw.AsSpan(row - stride, stride);
-            switch (filter)
+            ReadOnlySpan<byte> up = y == 0 ? zeros : raw.AsSpan(row - stride, stride);
+            switch (raw[row])
             {
                 case 0:
                     break;
                 case 1:
-                    for (int i = bpp; i < stride; i++)
-                        line[i] += line[i - bpp];
+                    PngFilters.Sub(line, bpp);
                     break;
                 case 2:
-                    if (y > 0)
-                        for (int i = 0; i < stride; i++)
-                            line[i] += up[i];
+                    PngFilters.Up(line, up);
                     break;
                 case 3:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int left = i >= bpp ? line[i - bpp] : 0;
-                        int above = y > 0 ? up[i] : 0;
-                        line[i] += (byte)((left + above) >> 1);
-                    }
+                    PngFilters.Average(line, up, bpp);
                     break;
                 case 4:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? line[i - bpp] : 0;
-                        int b = y > 0 ? up[i] : 0;
-                        int c = i >= bpp && y > 0 ? up[i - bpp] : 0;
-                        line[i] += Paeth(a, b, c);
-                    }
+                    if (bpp == 4)
+                        PngFilters.Paeth4(line, up);
+                    else
+                        PngFilters.Paeth(line, up, bpp);
                     break;
                 default:
-                    throw new InvalidDataException($"unknown row filter {filter}");
+                    throw new InvalidDataException($"unknown row filter {raw[row]}");
             }
         }
-    }
-
-    static byte Paeth(int a, int b, int c)
-    {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
     }
 
     static byte[] ToRgbaBottomUp(byte[] raw, Header header, int channels, byte[]? palette, byte[]? paletteAlpha)
     {
         int width = header.width, height = header.height, stride = width * channels;
-        byte[] pixels = new byte[width * height * 4];
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        uint[]? colours = header.colorType == 3 ? PaletteColours(palette!, paletteAlpha) : null;
+        int paletteCount = palette is null ? 0 : Math.Min(256, palette.Length / 3);
         for (int y = 0; y < height; y++)
         {
             ReadOnlySpan<byte> line = raw.AsSpan(y * (stride + 1) + 1, stride);
             Span<byte> target = pixels.AsSpan((height - 1 - y) * width * 4, width * 4);
-            if (channels == 4)
+            switch (header.colorType)
             {
-                line.CopyTo(target);
-                continue;
-            }
-            for (int x = 0; x < width; x++)
-            {
-                int t = x * 4;
-                switch (header.colorType)
-                {
-                    case 0:
+                case 6:
+                    line.CopyTo(target);
+                    break;
+                case 0:
+                    for (int x = 0, t = 0; x < width; x++, t += 4)
+                    {
                         target[t] = target[t + 1] = target[t + 2] = line[x];
                         target[t + 3] = 255;
-                        break;
-                    case 4:
+                    }
+                    break;
+                case 4:
+                    for (int x = 0, t = 0; x < width; x++, t += 4)
+                    {
                         target[t] = target[t + 1] = target[t + 2] = line[x * 2];
                         target[t + 3] = line[x * 2 + 1];
-                        break;
-                    case 2:
+                    }
+                    break;
+                case 2:
+                    for (int x = 0, t = 0; x < width; x++, t += 4)
+                    {
                         target[t] = line[x * 3];
                         target[t + 1] = line[x * 3 + 1];
                         target[t + 2] = line[x * 3 + 2];
                         target[t + 3] = 255;
-                        break;
-                    default:
+                    }
+                    break;
+                default:
+                    Span<uint> targetColours = MemoryMarshal.Cast<byte, uint>(target);
+                    for (int x = 0; x < width; x++)
+                    {
                         int index = line[x];
-                        if (index * 3 + 2 >= palette!.Length)
+                        if (index >= paletteCount)
                             throw new InvalidDataException($"palette index {index} is out of range");
-                        target[t] = palette[index * 3];
-                        target[t + 1] = palette[index * 3 + 1];
-                        target[t + 2] = palette[index * 3 + 2];
-                        target[t + 3] = paletteAlpha is not null && index < paletteAlpha.Length ? paletteAlpha[index] : (byte)255;
-                        break;
-                }
+                        targetColours[x] = colours![index];
+                    }
+                    break;
             }
         }
         return pixels;
+    }
+
+    // Each palette entry as the four RGBA bytes it puts in the picture.
+    static uint[] PaletteColours(byte[] palette, byte[]? paletteAlpha)
+    {
+        var colours = new uint[256];
+        Span<byte> bytes = MemoryMarshal.AsBytes(colours.AsSpan());
+        for (int index = 0; index < Math.Min(256, palette.Length / 3); index++)
+        {
+            bytes[index * 4] = palette[index * 3];
+            bytes[index * 4 + 1] = palette[index * 3 + 1];
+            bytes[index * 4 + 2] = palette[index * 3 + 2];
+            bytes[index * 4 + 3] = paletteAlpha is not null && index < paletteAlpha.Length ? paletteAlpha[index] : (byte)255;
+        }
+        return colours;
     }
 }

@@ -13,6 +13,8 @@ public static class ZenMapLoader
         map.identifier = content.identifier;
         map.backgroundMaterial = LevelTemplateLoader.BackgroundMaterial();
 
+        LevelTemplateLoader.PreloadPictures(resources, ContentPaths.CharacterAtlas(key), content.staticCharacters.Count > 0, ContentPaths.SceneryAtlas(key),
+            content.scenery.Count > 0, LevelTemplateLoader.TilePaths(key, content.mapWidth, content.mapHeight, content.tileSize));
         Transform parent = root.transform;
         Transform background = LevelTemplateBuilder.Container("Background", parent);
         var layers = new LevelTemplateBuilder.MapLayers(
