@@ -18,11 +18,15 @@ public sealed class AppController : Singleton<AppController>
     IGamesPlatform? _platform;
     GameController? _levelPausedForOverlay;
     string? _accessError;
+    int _loadingProfiles;
 
     /// <summary>The player whose record was loaded last; null before the first load.</summary>
     public string? previousProfileID => _previousProfileID;
 
     public bool kelvaneMenuVisible => _kelvaneMenuVisible;
+
+    /// <summary>A profile's record is loading; the home menu is asked for again once it has.</summary>
+    public bool isLoadingProfile => _loadingProfiles > 0;
 
     protected override void Awake()
     {
@@ -132,8 +136,16 @@ public sealed class AppController : Singleton<AppController>
     /// <summary>Frame routine: makes the profile's record current, applies the profile, then opens the home menu.</summary>
     public IEnumerator LoadProfile(PlatformProfile profile)
     {
-        yield return ApplyProfile(profile);
-        TransitionController.instance?.TransitionToMenu(MenuState.Home, false);
+        _loadingProfiles++;
+        try
+        {
+            yield return ApplyProfile(profile);
+            TransitionController.instance?.TransitionToMenu(MenuState.Home, false);
+        }
+        finally
+        {
+            _loadingProfiles--;
+        }
     }
 
     /// <summary>Frame routine: signs the platform's player in and makes its record current, without any menu (a level opened from the command line).</summary>

@@ -70,7 +70,9 @@ public sealed class DailyRunManager : Singleton<DailyRunManager>
         {
             INetworkTime source = networkTime ?? new NtpClient(timeServer);
             IUtcClock clock = Clock();
-            ThreadPool.QueueUserWorkItem(_ => Fetch(source, clock));
+            // A thread of its own: the query blocks for up to its time-out, which a pool thread
+            // should not, and a busy pool must not hold the splash back.
+            new Thread(() => Fetch(source, clock)) { IsBackground = true, Name = "Daily clock" }.Start();
         }
         while (!isFinished)
             yield return null;

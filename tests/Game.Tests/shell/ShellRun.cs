@@ -78,9 +78,16 @@ sealed class ShellRun : IDisposable
         Assert.True(condition(), $"{what} did not come within {maxFrames} frames; the log ends:\n" + string.Join("\n", LogLines().TakeLast(12)));
     }
 
-    /// <summary>Steps until the content scene is `scenePath` and no transition runs.</summary>
+    /// <summary>
+    /// Steps until the content scene is `scenePath`, no transition runs and the profile's record
+    /// has loaded: a record that loads more slowly than the first menu transition asks for the
+    /// home menu once more when it has (the platform's file work runs on the thread pool).
+    /// </summary>
     public void StepUntilShown(string scenePath, int maxFrames = 5000) =>
-        StepUntil(() => TransitionController.instance is { isTransitioning: false } t && t.currentScenePath == scenePath, maxFrames, $"The scene {scenePath}");
+        StepUntil(() => TransitionController.instance is { isTransitioning: false } t && t.currentScenePath == scenePath && ProfileSettled(),
+            maxFrames, $"The scene {scenePath}");
+
+    static bool ProfileSettled() => AppController.instance is not { isLoadingProfile: true };
 
     void Frame()
     {
@@ -99,10 +106,20 @@ sealed class ShellRun : IDisposable
     public void Dispose()
     {
         engine.Quit();
-        // Writes still in flight on the thread pool end before their folder goes.
+        // Writes still in flight on the thread pool end before their folder goes; under load one
+        // may still be finishing, so the removal is tried again for a moment.
         Frames(30);
         engine.log.Dispose();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
+        for (int attempt = 0; Directory.Exists(folder); attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 }
