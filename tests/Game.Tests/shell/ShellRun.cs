@@ -3,22 +3,28 @@
 // has not baked), a temporary data folder, the local games platform unless a test gives its own,
 // and ShellStart. Fixed 0.1 s steps, each followed by a millisecond of real time, so that the
 // platform's and the stores' file work on the thread pool keeps up with the frames as it does
-// in the game.
+// in the game. A run given a folder of an earlier run boots on its data again and leaves the
+// folder in place.
+using System.Numerics;
+
 sealed class ShellRun : IDisposable
 {
     public const float Step = 0.1f;
 
     public readonly Engine engine = new();
     public readonly HeadlessRenderBackend backend = new();
-    public readonly string folder = Path.Combine(Path.GetTempPath(), "wembric-shell-" + Guid.NewGuid().ToString("N"));
+    public readonly string folder;
     public readonly LevelsData catalogue;
     readonly string _content;
+    readonly bool _ownsFolder;
 
     // Every line, not only the engine's recent ones: a start without a bake warns of many pictures.
     readonly List<string> _log = [];
 
-    public ShellRun()
+    public ShellRun(string? folder = null)
     {
+        _ownsFolder = folder is null;
+        this.folder = folder ?? NewFolder();
         engine.log.written += entry =>
         {
             lock (_log)
@@ -29,6 +35,8 @@ sealed class ShellRun : IDisposable
         ContentLoaders.Register(engine.resources, new ContentFolders(_content, cacheDirectory));
         catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue) ?? throw new InvalidOperationException("The catalogue did not load.");
     }
+
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "wembric-shell-" + Guid.NewGuid().ToString("N"));
 
     public string dataDirectory => Path.Combine(folder, "data");
 
@@ -81,7 +89,24 @@ sealed class ShellRun : IDisposable
     public void StepUntilShown(string scenePath, int maxFrames = 5000) =>
         StepUntil(() => TransitionController.instance is { isTransitioning: false } t && t.currentScenePath == scenePath, maxFrames, $"The scene {scenePath}");
 
-    void Frame()
+    /// <summary>Taps the middle of a control as a player would: a press and a release there.</summary>
+    public void Tap(UIRect control)
+    {
+        Vector2 screen = control.LocalPointToScreenPoint(control.rect.center);
+        InputState input = InputState.Of(engine);
+        input.SetMouse(screen, leftDown: true);
+        Frame();
+        input.SetMouse(screen, leftDown: false);
+        Frame();
+    }
+
+    public void Press(Key key)
+    {
+        InputState.Of(engine).PressKey(key);
+        Frame();
+    }
+
+    public void Frame()
     {
         engine.Step(Step);
         Thread.Sleep(1);
@@ -101,7 +126,7 @@ sealed class ShellRun : IDisposable
         // Writes still in flight on the thread pool end before their folder goes.
         Frames(30);
         engine.log.Dispose();
-        if (Directory.Exists(folder))
+        if (_ownsFolder && Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }
 }
