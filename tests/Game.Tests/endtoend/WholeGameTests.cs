@@ -2,8 +2,9 @@
 // slot files in a temporary data folder, played only through the pointer and the keyboard: the
 // splash, the home menu, the levels list, a level played to its unlock and left through the pause
 // menu for the list, the quit; then a second boot on the same folder, where the day's present
-// comes before the same progress. Also a switch of profile
-// through the platform's overlay while a level is open.
+// comes before the same progress. Also a switch of profile through the platform's overlay while a
+// level is open, with a save held in flight by the slot's lock, as another game on the folder
+// would hold it.
 public sealed class WholeGameTests : IDisposable
 {
     const string Slot = "Slot0";
@@ -75,6 +76,79 @@ public sealed class WholeGameTests : IDisposable
             AssertProgressShown(OpenLevelsMenu(again), park, nextLevelUnlock);
         }
     }
+
+    [Fact]
+    public void ASwitchThroughTheOverlayInALevelDropsTheQueuedSaveLoadsTheOtherRecordAndShowsTheHomeMenu()
+    {
+        (PlatformProfile ann, PlatformProfile bob) = TwoProfilesBobWithGold(777);
+        using var run = new ShellRun(_folder);
+        run.Start(profileName: ann.displayName);
+        run.StepUntilShown(MenuScene.path);
+        run.transitions.TransitionToGame(run.firstLevel);
+        run.StepUntilShown(GameScene.path);
+        SaveManager saves = SaveManager.instance!;
+        Assert.Equal(ann.playerId, saves.currentRecordID);
+
+        SaveData bobBefore = CloudRecord(bob.playerId);
+        using (FileStream held = HoldSlot(ann.playerId))
+        {
+            saves.currentRecordData.gold = 100;
+            saves.Save();
+            saves.currentRecordData.gold = 200;
+            saves.Save();
+
+            PlatformOverlay overlay = Overlay(run);
+            overlay.Open();
+            run.StepUntil(() => !overlay.busy, 100, "The profiles list");
+            run.Tap((UIRect)overlay.rows.Single(row => row.profile!.playerId == bob.playerId).button!.transform);
+            run.StepUntil(() => run.localPlatform.currentProfile!.playerId == bob.playerId, 100, "The switch");
+            run.Frames(10);
+
+            // The record stays until the write in flight has ended.
+            Assert.Equal(ann.playerId, saves.currentRecordID);
+            Assert.False(overlay.isOpen);
+        }
+        run.StepUntil(() => saves.currentRecordID == bob.playerId, what: "Bob's record");
+        run.StepUntilShown(MenuScene.path);
+        run.Frames(10);
+
+        Assert.Equal(MenuState.Home, MenuController.instance!.lastState);
+        Assert.Equal(777, saves.currentRecordData.gold);
+        Assert.Equal(100, CloudRecord(ann.playerId).gold);
+        Assert.Equal(bobBefore.gold, CloudRecord(bob.playerId).gold);
+        Assert.Contains($"OnPlayerAccessChanged {bob.playerId} - ", run.LogLines());
+    }
+
+    // Ann and Bob on the data folder, Ann used last; Bob's cloud slot holds a record with the gold.
+    (PlatformProfile ann, PlatformProfile bob) TwoProfilesBobWithGold(int gold)
+    {
+        var platform = new LocalGamesPlatform(new LocalPlatformOptions(Path.Combine(_folder, "data"), null, "Ann"), new DebugLog { consoleEnabled = false });
+        PlatformProfile ann = Wait(platform.RequestPlayerAccessAsync());
+        PlatformProfile bob = Wait(platform.AddProfileAsync("Bob"));
+        Wait(platform.SwitchProfileAsync(bob.playerId));
+        Wait(platform.blobStore.WriteSlotAsync(Slot, PersistenceHarness.CloudBytes(new SaveData { saveVersion = 1, gold = gold })));
+        Wait(platform.SwitchProfileAsync(ann.playerId));
+        return (ann, bob);
+    }
+
+    static T Wait<T>(Task<PlatformResult<T>> call)
+    {
+        PlatformResult<T> result = call.GetAwaiter().GetResult();
+        Assert.True(result.succeeded, result.error);
+        return result.data!;
+    }
+
+    // The lock of the player's slot on this device, which every write of that slot waits for.
+    FileStream HoldSlot(string playerId)
+    {
+        string folder = Path.Combine(_folder, "data", "slots", playerId);
+        Directory.CreateDirectory(folder);
+        return new FileStream(Path.Combine(folder, Slot + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
+
+    static PlatformOverlay Overlay(ShellRun run) =>
+        run.engine.sceneManager.GetSceneByPath(ManagersScene.path)!.GetRootObjects()
+            .Select(root => root.GetComponentInChildren<PlatformOverlay>(includeInactive: true)).Single(found => found is not null)!;
 
     // The game has no tutorial lesson yet, so nothing marks the tutorial done: the record is given
     // what the lesson will leave, and the home menu's play button leads to the levels list.
