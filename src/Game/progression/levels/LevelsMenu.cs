@@ -83,6 +83,7 @@ public sealed class LevelsMenu : UIMenu
 
     public void LevelSelected(LevelData levelData)
     {
+        engine.log.Log($"Level {levelData.identifier} chosen.");
         if (!levelData.tutorial && SaveManager.instance is { } saves)
         {
             SaveData record = saves.currentRecordData;
