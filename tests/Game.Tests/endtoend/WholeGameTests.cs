@@ -33,6 +33,7 @@ public sealed class WholeGameTests : IDisposable
             run.StepUntilShown(MenuScene.path);
             Assert.Equal(MenuState.Home, MenuController.instance!.lastState);
             playerId = run.localPlatform.currentProfile!.playerId;
+            WaitForRecord(run, playerId);
             park = run.catalogue.LevelIndexForIdentifier("Park");
             nextLevelUnlock = run.catalogue.levels[park].nextLevelUnlock;
             PassTheTutorial();
@@ -67,6 +68,7 @@ public sealed class WholeGameTests : IDisposable
             again.Start();
             again.StepUntilShown(MenuScene.path);
             Assert.Equal(playerId, again.localPlatform.currentProfile!.playerId);
+            WaitForRecord(again, playerId);
             AssertProgressStored(SaveManager.instance!.currentRecordData, park, nextLevelUnlock);
             // A player past the tutorial is offered the day's present first.
             MenuController director = MenuController.instance!;
@@ -84,6 +86,7 @@ public sealed class WholeGameTests : IDisposable
         using var run = new ShellRun(_folder);
         run.Start(profileName: ann.displayName);
         run.StepUntilShown(MenuScene.path);
+        WaitForRecord(run, ann.playerId);
         run.transitions.TransitionToGame(run.firstLevel);
         run.StepUntilShown(GameScene.path);
         SaveManager saves = SaveManager.instance!;
@@ -215,6 +218,10 @@ public sealed class WholeGameTests : IDisposable
         run.Tap(Control(director.homeMenu!.quitGroup!, "Confirm"));
         Assert.True(run.engine.isQuitting);
     }
+
+    // The menu may come out before the profile's record has loaded: the player's changes go to the record once it has.
+    static void WaitForRecord(ShellRun run, string playerId) =>
+        run.StepUntil(() => SaveManager.instance is { isWriting: false } saves && saves.currentRecordID == playerId, what: "The profile's record");
 
     // Until the menu is there, then through its entrance.
     static void WaitForMenu(ShellRun run, Func<bool> shown, string what)
