@@ -93,6 +93,9 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal(ann.playerId, saves.currentRecordID);
 
         SaveData bobBefore = CloudRecord(bob.playerId);
+        PlatformOverlay overlay = Overlay(run);
+        overlay.Open();
+        run.StepUntil(() => !overlay.busy, what: "The profiles list");
         using (FileStream held = HoldSlot(ann.playerId))
         {
             saves.currentRecordData.gold = 100;
@@ -100,11 +103,8 @@ public sealed class WholeGameTests : IDisposable
             saves.currentRecordData.gold = 200;
             saves.Save();
 
-            PlatformOverlay overlay = Overlay(run);
-            overlay.Open();
-            run.StepUntil(() => !overlay.busy, 100, "The profiles list");
             run.Tap((UIRect)overlay.rows.Single(row => row.profile!.playerId == bob.playerId).button!.transform);
-            run.StepUntil(() => run.localPlatform.currentProfile!.playerId == bob.playerId, 100, "The switch");
+            run.StepUntil(() => run.localPlatform.currentProfile!.playerId == bob.playerId, what: "The switch");
             run.Frames(10);
 
             // The record stays until the write in flight has ended.
