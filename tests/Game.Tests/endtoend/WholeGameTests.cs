@@ -219,9 +219,15 @@ public sealed class WholeGameTests : IDisposable
         Assert.True(run.engine.isQuitting);
     }
 
-    // The menu may come out before the profile's record has loaded: the player's changes go to the record once it has.
-    static void WaitForRecord(ShellRun run, string playerId) =>
+    // The menu may come out before the profile's record has loaded; the player's changes go to
+    // the record once it has, and the home menu it then asks for (dropped while the first menu
+    // transition still runs) is the one the player sees.
+    static void WaitForRecord(ShellRun run, string playerId)
+    {
         run.StepUntil(() => SaveManager.instance is { isWriting: false } saves && saves.currentRecordID == playerId, what: "The profile's record");
+        run.Frames(2);
+        run.StepUntilShown(MenuScene.path);
+    }
 
     // Until the menu is there, then through its entrance.
     static void WaitForMenu(ShellRun run, Func<bool> shown, string what)
