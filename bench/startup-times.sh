@@ -83,7 +83,6 @@ def show(what, start, end):
     print(f"{what:<44} {end - start:7.3f} s")
 
 
-show("launch -> game's Main", launch, at("Wembric starting"))
 show("launch -> first splash frame", launch, at("Splash shows."))
 show("splash end -> home menu uncovered", at("Splash ends."), at("The wipe has uncovered scenes/Menu."))
 show("  of which the record and menu scene load", at("Splash ends."), at("Menu scene opens on"))
