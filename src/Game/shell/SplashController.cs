@@ -15,7 +15,11 @@ public sealed class SplashController : Component
     public FadeGroup? wembricCanvasGroup;
     public Image? background;
 
-    protected override void Start() => StartRoutine(SplashSequence());
+    protected override void Start()
+    {
+        engine.log.Log("Splash shows.");
+        StartRoutine(SplashSequence());
+    }
 
     IEnumerator SplashSequence()
     {
@@ -37,6 +41,7 @@ public sealed class SplashController : Component
         yield return new WaitForSeconds(HoldDuration);
         yield return Fade(wembricCanvasGroup, 0f);
 
+        engine.log.Log("Splash ends.");
         TransitionController.instance?.TransitionToMenu(MenuState.Home, true);
     }
 

@@ -167,6 +167,7 @@ public sealed class TransitionController : Singleton<TransitionController>
             yield return circleWipe.FadeIn(FadeDuration);
         transitionCanvas?.SetActive(false);
         _isTransitioning = false;
+        engine.log.Log($"The wipe has uncovered {_currentScenePath}.");
         ShellStartProgress.Of(engine).Shown();
     }
 

@@ -2,24 +2,13 @@
 // plays it: the content loaders read the authored catalogue and level files with an empty cache
 // folder (a machine that has not baked, as CI), the game scene boots through the scene manager
 // and loads the level from its catalogue entry, and the player pans the map only by dragging the
-// mouse. Fixed 0.125 s steps; the screen is the reference 1920 x 1080, origin bottom-left, y up.
+// mouse (MapPlayer). Fixed 0.125 s steps; the screen is the reference 1920 x 1080, origin
+// bottom-left, y up.
 using System.Numerics;
 
 sealed class ContentLevelPlay : IDisposable
 {
     public const float Step = 0.125f;
-
-    // Drags start and end inside this screen area: above the target bar and the headroom of its
-    // raised cell (a press there scrolls the bar), below the gold counter and the progress bar,
-    // clear of the screen's sides.
-    static readonly Rect s_dragArea = new(160f, 400f, 1600f, 420f);
-    // Under the drag area's height, so a chunk fits it in any direction.
-    const float MaxChunk = 400f;
-    const float LoupeClearance = 230f;
-    const int MovesPerChunk = 6;
-    const int MatchFrameLimit = 24;
-    const int PresentationFrameLimit = 240;
-    const int SettleFrameLimit = 80;
 
     public readonly PersistenceHarness harness = new();
     public readonly HeadlessRenderBackend backend = new();
@@ -61,7 +50,10 @@ sealed class ContentLevelPlay : IDisposable
         Routine loading = game.StartRoutine(game.LoadLevel(levelData));
         harness.StepUntil(() => !loading.isRunning);
         level = game.level!;
+        player = new MapPlayer(game, input, Step, () => Frames());
     }
+
+    public MapPlayer player { get; private set; } = null!;
 
     public Engine engine => harness.engine;
 
@@ -72,120 +64,27 @@ sealed class ContentLevelPlay : IDisposable
     public void Frames(int count = 1) => engine.Step(Step, count);
 
     /// <summary>Where the loupe's centre is on the screen.</summary>
-    public Vector2 LoupeOnScreen() => game.targetLoupe.rectTransform.LocalPointToScreenPoint(Vector2.Zero);
+    public Vector2 LoupeOnScreen() => player.LoupeOnScreen();
 
     /// <summary>Where a target's pivot shows on the screen, through the map camera.</summary>
-    public Vector2 PivotOnScreen(TargetState state) => game.mapCamera.camera.WorldToScreenPoint(state.target.pivot.position.xy());
+    public Vector2 PivotOnScreen(TargetState state) => player.PivotOnScreen(state);
 
-    /// <summary>
-    /// Drags the map until the target's pivot lies within `within` screen pixels of the loupe's
-    /// centre; returns the drags it took (see DragPivotTo).
-    /// </summary>
-    public int DragUnderLoupe(TargetState state, float within, int maxDrags = 40) => DragPivotTo(state, LoupeOnScreen(), within, maxDrags);
+    public int DragUnderLoupe(TargetState state, float within, int maxDrags = 40) => player.DragUnderLoupe(state, within, maxDrags);
 
-    /// <summary>
-    /// Drags the map until the target's pivot lies within `within` screen pixels of `screen`:
-    /// chunks of at most MaxChunk, each a press, even moves one per frame and a release, then a
-    /// wait for the scroll to settle; the press's dead zone and any glide are corrected by
-    /// measuring again. Returns the drags it took.
-    /// </summary>
-    public int DragPivotTo(TargetState state, Vector2 screen, float within, int maxDrags = 40)
-    {
-        for (int drags = 0; drags < maxDrags; drags++)
-        {
-            Vector2 needed = screen - PivotOnScreen(state);
-            if (needed.Length() <= within)
-                return drags;
-            float length = needed.Length();
-            Vector2 chunk = length > MaxChunk ? needed / length * MaxChunk : needed;
-            Vector2 from = DragStart(chunk);
-            Drag(from, from + chunk);
-            Settle();
-        }
-        throw new InvalidOperationException($"{state.target.name} did not come to {screen}; {screen - PivotOnScreen(state)} px still to drag.");
-    }
+    public int DragPivotTo(TargetState state, Vector2 screen, float within, int maxDrags = 40) => player.DragPivotTo(state, screen, within, maxDrags);
 
-    /// <summary>A press, even moves one per frame, and a release where the last move ended.</summary>
-    public void Drag(Vector2 from, Vector2 to)
-    {
-        input.SetMouse(from, leftDown: true);
-        Frames();
-        for (int i = 1; i <= MovesPerChunk; i++)
-        {
-            input.SetMouse(Vector2.Lerp(from, to, i / (float)MovesPerChunk), leftDown: true);
-            Frames();
-        }
-        input.SetMouse(to, leftDown: false);
-        Frames();
-    }
+    public void Drag(Vector2 from, Vector2 to) => player.Drag(from, to);
 
-    /// <summary>Steps until the content has stopped moving (glide and elastic return included) or a find has taken the input.</summary>
-    public void Settle()
-    {
-        Vector2 last = game.content.anchoredPosition;
-        for (int i = 0; i < SettleFrameLimit && !game.gameUIDisabled; i++)
-        {
-            Frames();
-            Vector2 now = game.content.anchoredPosition;
-            if (Vector2.Distance(now, last) < 0.01f && game.scrollView.velocity == Vector2.Zero)
-                return;
-            last = now;
-        }
-        if (!game.gameUIDisabled)
-            throw new InvalidOperationException("The map did not settle.");
-    }
+    public void Settle() => player.Settle();
 
-    /// <summary>
-    /// Holds still with the target under the loupe until the found routine takes the input (the
-    /// match may already have run out while the map settled), then steps through the
-    /// presentation until the input is back (or the level has completed).
-    /// </summary>
-    public void HoldUntilFound(TargetState state)
-    {
-        for (int i = 0; i < MatchFrameLimit && !game.gameUIDisabled; i++)
-            Frames();
-        Assert.True(game.gameUIDisabled, $"Holding {state.target.name} under the loupe did not find it.");
-        for (int i = 0; i < PresentationFrameLimit && game.gameUIDisabled; i++)
-            Frames();
-        Assert.False(game.gameUIDisabled, $"The presentation of {state.target.name} did not end.");
-        Assert.True(state.isFound);
-    }
+    public void HoldUntilFound(TargetState state) => player.HoldUntilFound(state);
 
-    /// <summary>Taps a screen point: a press and a release in place.</summary>
-    public void Tap(Vector2 screen)
-    {
-        input.SetMouse(screen, leftDown: true);
-        Frames();
-        input.SetMouse(screen, leftDown: false);
-        Frames();
-    }
+    public void Tap(Vector2 screen) => player.Tap(screen);
 
     public void Dispose()
     {
         harness.Dispose();
         if (Directory.Exists(_cache))
             Directory.Delete(_cache, recursive: true);
-    }
-
-    // A press point on the map's input surface, not on the loupe (which the player could pick
-    // up), from which the whole chunk stays inside the drag area: the one nearest the area's
-    // middle, as a player grabs the map.
-    Vector2 DragStart(Vector2 chunk)
-    {
-        Vector2 loupe = LoupeOnScreen();
-        Vector2 middle = s_dragArea.center - chunk / 2f;
-        Vector2? best = null;
-        for (int row = 0; row <= 4; row++)
-        {
-            for (int column = 0; column <= 8; column++)
-            {
-                var from = new Vector2(s_dragArea.xMin + s_dragArea.width * column / 8f, s_dragArea.yMin + s_dragArea.height * row / 4f);
-                if (!s_dragArea.Contains(from + chunk) || Vector2.Distance(from, loupe) <= LoupeClearance)
-                    continue;
-                if (best is null || Vector2.Distance(from, middle) < Vector2.Distance(best.Value, middle))
-                    best = from;
-            }
-        }
-        return best ?? throw new InvalidOperationException($"No press point for a drag of {chunk}.");
     }
 }

@@ -3,23 +3,29 @@
 // has not baked), a temporary data folder, the local games platform unless a test gives its own,
 // and ShellStart. Fixed 0.1 s steps, each followed by a millisecond of real time, so that the
 // platform's and the stores' file work on the thread pool keeps up with the frames as it does
-// in the game.
+// in the game. A run given a folder of an earlier run boots on its data again and leaves the
+// folder in place.
+using System.Numerics;
+
 sealed class ShellRun : IDisposable
 {
     public const float Step = 0.1f;
 
     public readonly Engine engine = new();
     public readonly HeadlessRenderBackend backend = new();
-    public readonly string folder = Path.Combine(Path.GetTempPath(), "wembric-shell-" + Guid.NewGuid().ToString("N"));
+    public readonly string folder;
     public readonly LevelsData catalogue;
     readonly string _content;
+    readonly bool _ownsFolder;
 
     // Every line, not only the engine's recent ones: a start without a bake warns of many pictures.
     readonly List<string> _log = [];
 
-    /// <summary>The shell over the repository's content, or over another content folder.</summary>
-    public ShellRun(string? content = null)
+    /// <summary>The shell in a folder of its own (a new one when null) over the repository's content, or over another content folder.</summary>
+    public ShellRun(string? folder = null, string? content = null)
     {
+        _ownsFolder = folder is null;
+        this.folder = folder ?? NewFolder();
         engine.log.written += entry =>
         {
             lock (_log)
@@ -30,6 +36,8 @@ sealed class ShellRun : IDisposable
         ContentLoaders.Register(engine.resources, new ContentFolders(_content, cacheDirectory));
         catalogue = engine.resources.Load<LevelsData>(ContentPaths.catalogue) ?? throw new InvalidOperationException("The catalogue did not load.");
     }
+
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "wembric-shell-" + Guid.NewGuid().ToString("N"));
 
     public string dataDirectory => Path.Combine(folder, "data");
 
@@ -89,7 +97,24 @@ sealed class ShellRun : IDisposable
 
     static bool ProfileSettled() => AppController.instance is not { isLoadingProfile: true };
 
-    void Frame()
+    /// <summary>Taps the middle of a control as a player would: a press and a release there.</summary>
+    public void Tap(UIRect control)
+    {
+        Vector2 screen = control.LocalPointToScreenPoint(control.rect.center);
+        InputState input = InputState.Of(engine);
+        input.SetMouse(screen, leftDown: true);
+        Frame();
+        input.SetMouse(screen, leftDown: false);
+        Frame();
+    }
+
+    public void Press(Key key)
+    {
+        InputState.Of(engine).PressKey(key);
+        Frame();
+    }
+
+    public void Frame()
     {
         engine.Step(Step);
         Thread.Sleep(1);
@@ -110,7 +135,7 @@ sealed class ShellRun : IDisposable
         // may still be finishing, so the removal is tried again for a moment.
         Frames(30);
         engine.log.Dispose();
-        for (int attempt = 0; Directory.Exists(folder); attempt++)
+        for (int attempt = 0; _ownsFolder && Directory.Exists(folder); attempt++)
         {
             try
             {

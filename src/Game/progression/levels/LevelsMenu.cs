@@ -76,12 +76,14 @@ public sealed class LevelsMenu : UIMenu
                 LevelButton.State state = level.comingSoon ? LevelButton.State.ComingSoon : unlocked ? LevelButton.State.Unlocked : LevelButton.State.Locked;
                 button.SetState(state, i == _selectedLevel);
             }
-            previousUnlocksNext = found >= level.nextLevelUnlock;
+            // A coming-soon level has no finds to ask for: it never opens the levels after it.
+            previousUnlocksNext = !level.comingSoon && found >= level.nextLevelUnlock;
         }
     }
 
     public void LevelSelected(LevelData levelData)
     {
+        engine.log.Log($"Level {levelData.identifier} chosen.");
         if (!levelData.tutorial && SaveManager.instance is { } saves)
         {
             SaveData record = saves.currentRecordData;

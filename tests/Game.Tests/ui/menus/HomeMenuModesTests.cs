@@ -18,7 +18,7 @@ public sealed class HomeMenuModesTests : IDisposable
     // and no calendar covers the menu.
     ShellRun AtHome(string? content = null)
     {
-        var run = new ShellRun(content);
+        var run = new ShellRun(content: content);
         _owned.Add(run);
         run.Start();
         run.StepUntilShown(MenuScene.path);
