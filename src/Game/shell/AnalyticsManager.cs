@@ -32,6 +32,9 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void LevelUnlocked(string levelIdentifier, float levelDuration) =>
         RecordEvent(new AnalyticsEvent("levelUnlocked", [new("levelIdentifier", levelIdentifier), new("levelDuration", levelDuration)]));
 
+    public void TutorialCompleted(bool skipped) =>
+        RecordEvent(new AnalyticsEvent("tutorialCompleted", [new("tutorialSkipped", skipped)]));
+
     public void LevelCompleted(string levelIdentifier, float levelDuration) =>
         RecordEvent(new AnalyticsEvent("levelCompleted", [new("levelIdentifier", levelIdentifier), new("levelDuration", levelDuration)]));
 

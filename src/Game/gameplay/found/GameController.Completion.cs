@@ -57,7 +57,9 @@ public sealed partial class GameController
             ZenModeChangeMap();
             return;
         }
-        if (!_level.tutorial)
+        if (_level.tutorial)
+            FinishTutorial(skipped: false);
+        else
             AnalyticsManager.instance?.LevelCompleted(_levelData.identifier, levelDuration);
         GameMenuController.instance?.LevelCompleted();
     }
@@ -91,5 +93,22 @@ public sealed partial class GameController
                 count++;
         }
         return count;
+    }
+
+    /// <summary>
+    /// The first lesson is over (played to its end, or skipped): the record says so once, opens
+    /// the first level and gets the price of a first card, and is saved.
+    /// </summary>
+    public void FinishTutorial(bool skipped)
+    {
+        SaveData record = SaveManager.instance!.currentRecordData;
+        if (record.tutorialCompleted)
+            return;
+        record.tutorialCompleted = true;
+        record.lastPlayedLevel = 1;
+        record.highestUnlockedLevel = 1;
+        record.gold = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? record.gold;
+        SaveManager.instance.Save();
+        AnalyticsManager.instance?.TutorialCompleted(skipped);
     }
 }

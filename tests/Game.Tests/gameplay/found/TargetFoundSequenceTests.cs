@@ -298,6 +298,24 @@ public sealed class TargetFoundSequenceTests
         Assert.DoesNotContain(play.analytics.events, e => e.name == "levelUnlocked");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CompletingTheTutorialLevelFinishesTheTutorialOnce(bool alreadyFinished)
+    {
+        SaveData record = Record(highestUnlockedLevel: 0);
+        record.tutorialCompleted = alreadyFinished;
+        using PlayedLevel play = Play(record, PlayedLevel.Blueprint() with { tutorial = true });
+
+        for (int i = 0; i < 4; i++)
+            Find(play);
+
+        Assert.True(play.record.tutorialCompleted);
+        Assert.Equal(1, play.record.highestUnlockedLevel);
+        Assert.Equal(alreadyFinished ? 0 : 1, play.analytics.events.Count(e => e.name == "tutorialCompleted"));
+        Assert.DoesNotContain(play.analytics.events, e => e.name == "levelCompleted");
+    }
+
     [Fact]
     public void TheLastFindCompletesTheLevel()
     {
