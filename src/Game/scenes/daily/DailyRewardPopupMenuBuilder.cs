@@ -14,7 +14,7 @@ public static class DailyRewardPopupMenuBuilder
         UIRect root = MenuWidgets.Menu("Daily Reward Popup Menu", canvas);
         // Built asleep, so the menu wakes (and sets itself up) with its whole tree in place.
         root.sceneObject.SetActive(false);
-        HudLayout.AddImage(HudLayout.Stretch("Dim", root), null, DailyMenuTuning.dimColor, raycastTarget: true);
+        HudLayout.AddImage(HudLayout.Stretch("Dim", root), null, MenuTuning.dimColor, raycastTarget: true);
         DailyRewardPopupMenu menu = root.sceneObject.AddComponent<DailyRewardPopupMenu>();
 
         var title = (UIRect)MenuWidgets.Title(root, "Heavy/DailyReward", font).transform;
@@ -71,7 +71,7 @@ public static class DailyRewardPopupMenuBuilder
         row.rewardSprite = MenuArt.Sprite(options[0].picture);
 
         UIRect dayRect = HudLayout.Rect("Day Label", rect, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(size, 70f), centre);
-        row.dayLabelText = MenuWidgets.Label(dayRect, "Light/Day", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
+        row.dayLabelText = MenuWidgets.Label(dayRect, "Light/Day", MenuTuning.labelTextSize, MenuTuning.textColor, font);
         row.dayLabel = dayRect.sceneObject.AddComponent<LocalizationParams>();
 
         UIRect presentRect = HudLayout.Rect("Present", rect, centre, new Vector2(0f, 10f), new Vector2(size, size), centre);
@@ -132,8 +132,8 @@ public static class DailyRewardPopupMenuBuilder
         animator.canvas = canvas;
         animator.swishElements = swish;
         animator.popElements = pop;
-        animator.swishOvershoot = DailyMenuTuning.swishOvershoot;
-        animator.popOvershoot = DailyMenuTuning.popOvershoot;
+        animator.swishOvershoot = MenuTuning.swishOvershoot;
+        animator.popOvershoot = MenuTuning.popOvershoot;
         return animator;
     }
 }

@@ -20,7 +20,7 @@ public static class DailyWheelMenuBuilder
 
         var title = (UIRect)MenuWidgets.Title(root, "Heavy/DailySpin", font).transform;
         HomeButton back = MenuWidgets.RoundButton(root, "Back", new Vector2(0f, 1f),
-            new Vector2(DailyMenuTuning.screenMargin + 75f, -DailyMenuTuning.screenMargin - 75f), "home", menu.Back, "-selected");
+            new Vector2(MenuTuning.screenMargin + 75f, -MenuTuning.screenMargin - 75f), "home", menu.Back, "-selected");
         UIRect stand = BuildWheel(root, menu, font);
         UIRect side = MenuWidgets.Panel(root, "Side Panel", centre, DailyMenuTuning.sidePanelPosition, DailyMenuTuning.sidePanelSize);
         HomeButton spin = MenuWidgets.WideButton(side, "Spin", centre, new Vector2(0f, 110f), DailyMenuTuning.wideButtonSize, "Menu/Spin", font, menu.Spin);
@@ -34,8 +34,8 @@ public static class DailyWheelMenuBuilder
             canvas = canvas,
             swishElements = [title, (UIRect)back.transform, stand, side],
             popElements = [(UIRect)spin.transform],
-            swishOvershoot = DailyMenuTuning.swishOvershoot,
-            popOvershoot = DailyMenuTuning.popOvershoot,
+            swishOvershoot = MenuTuning.swishOvershoot,
+            popOvershoot = MenuTuning.popOvershoot,
         };
         return menu;
     }
@@ -75,13 +75,13 @@ public static class DailyWheelMenuBuilder
     {
         UIRect timer = HudLayout.Rect("Spin Timer", side, centre, new Vector2(0f, -150f), new Vector2(520f, 180f), centre);
         MenuWidgets.Label(HudLayout.Rect("Next Spin", timer, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f), centre),
-            "Light/NextSpin", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
+            "Light/NextSpin", MenuTuning.labelTextSize, MenuTuning.textColor, font);
         // The countdown's monospace advance is 18 at its own size; the rectangle is scaled up instead of the text.
         UIRect countdown = HudLayout.Rect("Countdown", timer, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(300f, 50f), centre);
         countdown.localScale = new Vector3(DailyMenuTuning.countdownScale);
         TextLabel text = HudLayout.AddLabel(countdown, "", DailyMenuTuning.countdownTextSize, TextHorizontalAlignment.Center);
         text.font = font;
-        text.color = DailyMenuTuning.textColor;
+        text.color = MenuTuning.textColor;
         text.richText = true;
         timer.sceneObject.AddComponent<DailyRunTimer>().countdownText = text;
         timer.sceneObject.SetActive(false);
@@ -104,7 +104,7 @@ public static class DailyWheelMenuBuilder
         UIRect effects = HudLayout.Rect("Result Sparkles", layer, centre, resultPosition, DailyMenuTuning.resultSize + new Vector2(120f, 120f), centre);
         menu.effectsContainer = effects;
         menu.effectGenerator = DailySparkles.Build(effects);
-        Popup popup = MenuWidgets.MessagePopup(layer, "Result", centre, resultPosition, DailyMenuTuning.resultSize, DailyMenuTuning.titleTextSize, font);
+        Popup popup = MenuWidgets.MessagePopup(layer, "Result", centre, resultPosition, DailyMenuTuning.resultSize, MenuTuning.titleTextSize, font);
         menu.popup = popup;
 
         UIRect tap = HudLayout.Stretch("Tap To Continue", layer);
@@ -114,7 +114,7 @@ public static class DailyWheelMenuBuilder
         tapButton.transition = SelectableTransition.None;
         tapButton.onClick.AddListener(menu.TapToContinue);
         UIRect prompt = HudLayout.Rect("Prompt", tap, new Vector2(0.5f, 0f), new Vector2(DailyMenuTuning.sidePanelPosition.X, 110f), new Vector2(700f, 90f), centre);
-        MenuWidgets.Label(prompt, "Menu/TapToContinue", DailyMenuTuning.labelTextSize, DailyMenuTuning.textColor, font);
+        MenuWidgets.Label(prompt, "Menu/TapToContinue", MenuTuning.labelTextSize, MenuTuning.textColor, font);
         tap.sceneObject.SetActive(false);
         menu.tapToContinue = tap;
     }
