@@ -1,16 +1,14 @@
 // Escape in a level: opens the pause menu while the level takes input, closes it again (and goes
 // back from the in-level settings to the pause menu). Only the menu that takes input answers,
-// and nothing while the platform's overlay is open: its panel has the keys then. Tab and the
-// arrows move the focus (MenuFocus).
+// and nothing while the platform's overlay is open (KeyedMenu). Tab and the arrows move the
+// focus (MenuFocus).
 public sealed class GameMenuKeys : Component
 {
     public GameMenuController? director;
 
     protected override void Update()
     {
-        if (director?.menuController?.currentMenu is not { } current)
-            return;
-        if (engine.GetClassState<PlatformServices>().gamesPlatform is { overlayOpen: true })
+        if (director is null || KeyedMenu.Of(engine, director.menuController) is not { } current)
             return;
         InputState input = InputState.Of(engine);
         bool mapHasKeys = current == director.gameMenu && GameController.instance is { gameUIDisabled: false };
