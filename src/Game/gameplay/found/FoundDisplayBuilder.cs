@@ -13,7 +13,7 @@ public static class FoundDisplayBuilder
     public static FoundDisplay Build(UIRect hud, UIRect goldIndicator, Font? font = null)
     {
         HudArt art = HudArt.current;
-        SkeletalEffectGenerator generator = BuildEffectGenerator(hud, art);
+        SkeletalEffectGenerator generator = BuildEffectGenerator(hud);
 
         UIRect coins = HudLayout.Stretch("Flying Coins", hud);
         var coinSize = new Vector2(TargetBarTuning.coinSize, TargetBarTuning.coinSize);
@@ -44,31 +44,16 @@ public static class FoundDisplayBuilder
         return new FoundDisplay(coins, coin, token, bonus, doubler, front, back, times, generator);
     }
 
-    static SkeletalEffectGenerator BuildEffectGenerator(UIRect hud, HudArt art)
+    static SkeletalEffectGenerator BuildEffectGenerator(UIRect hud)
     {
         float side = TargetBarTuning.effectAreaSize;
         UIRect area = HudLayout.Rect("Effect Area", hud, centre, Vector2.Zero, new Vector2(side, side));
         UIRect effects = HudLayout.Stretch("Effects", hud);
         effects.sceneObject.SetActive(false);
 
-        UIRect templates = HudLayout.Template("Effect Templates", area, centre, Vector2.Zero, centre);
-        UIRect sparkleRect = HudLayout.Rect("Sparkle", templates, centre, Vector2.Zero, Vector2.Zero);
-        SkeletonGraphic graphic = sparkleRect.sceneObject.AddComponent<SkeletonGraphic>();
-        graphic.rig = art.sparkleRig;
-        graphic.atlas = art.sparkleAtlas;
-        graphic.raycastTarget = false;
-        SkeletalEffect sparkle = sparkleRect.sceneObject.AddComponent<SkeletalEffect>();
-        Pool(area, sparkle.sceneObject, TargetBarTuning.effectPoolSize);
-
-        SkeletalEffectGenerator generator = area.sceneObject.AddComponent<SkeletalEffectGenerator>();
-        generator.target = effects;
-        generator.rect = area;
-        generator.rows = TargetBarTuning.effectGridRows;
-        generator.cols = TargetBarTuning.effectGridColumns;
-        generator.distance = TargetBarTuning.effectScatter;
-        generator.delay = TargetBarTuning.effectInterval;
-        generator.effects = [sparkle];
-        return generator;
+        return SparkleGeneratorBuilder.Build(
+            "Effect Templates", area, effects, TargetBarTuning.effectPoolSize, TargetBarTuning.effectGridRows,
+            TargetBarTuning.effectGridColumns, TargetBarTuning.effectScatter, TargetBarTuning.effectInterval);
     }
 
     static SceneObject BuildToken(string name, Transform parent, Sprite sprite, Color color, Vector2 size)
