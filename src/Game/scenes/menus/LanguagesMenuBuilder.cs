@@ -38,14 +38,7 @@ public static class LanguagesMenuBuilder
         menu.title = title;
         menu.languageButtons = buttons;
         menu.initialSelectable = buttons[0].button;
-        menu.transition = new ScrolledListTransition
-        {
-            canvas = canvas,
-            scrollView = list,
-            popElements = [title.transform as UIRect, back.transform as UIRect],
-            swishOvershoot = MenuTuning.swishOvershoot,
-            popOvershoot = MenuTuning.popOvershoot,
-        };
+        menu.transition = ListMenuTransition.Build(canvas, list, title, back);
         return menu;
     }
 }

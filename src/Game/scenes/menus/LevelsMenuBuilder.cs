@@ -26,14 +26,7 @@ public static class LevelsMenuBuilder
         menu.backgroundColor = MenuTuning.levelsBackgroundColor;
         menu.title = title;
         menu.initialSelectable = back.pushButton;
-        menu.transition = new ScrolledListTransition
-        {
-            canvas = canvas,
-            scrollView = list,
-            popElements = [title.transform as UIRect, back.transform as UIRect],
-            swishOvershoot = MenuTuning.swishOvershoot,
-            popOvershoot = MenuTuning.popOvershoot,
-        };
+        menu.transition = ListMenuTransition.Build(canvas, list, title, back);
         return menu;
     }
 
