@@ -137,16 +137,10 @@ public static class TargetBarBuilder
         current.font = font;
         total.font = font;
 
-        ProgressBar bar = root.sceneObject.AddComponent<ProgressBar>();
-        bar.canvasGroup = group;
-        bar.currentText = current;
-        bar.targetText = total;
-        bar.bar = fill;
-        bar.barContainer = track;
+        ProgressBar bar = ProgressBarBuilder.Add(root, group, track, fill, current, total, TargetBarTuning.progressMinBarWidth);
         bar.marker = marker;
         bar.markerLockedSprite = art.lockBadge;
         bar.markerUnlockedSprite = art.starBadge;
-        bar.minBarWidth = TargetBarTuning.progressMinBarWidth;
         return bar;
     }
 

@@ -94,13 +94,6 @@ public static class LevelsMenuBuilder
         slash.font = font;
         total.font = font;
 
-        ProgressBar bar = root.sceneObject.AddComponent<ProgressBar>();
-        bar.canvasGroup = group;
-        bar.currentText = current;
-        bar.targetText = total;
-        bar.bar = fill;
-        bar.barContainer = track;
-        bar.minBarWidth = barSize.Y;
-        return bar;
+        return ProgressBarBuilder.Add(root, group, track, fill, current, total, minBarWidth: barSize.Y);
     }
 }
