@@ -15,7 +15,7 @@ public sealed class SharedSlotFaultTests : IDisposable
     [InlineData("\"gold\":1234.5", 1234)]
     public async Task ABadMemberWrittenByAnotherVersionKeepsTheProgressOnBothDevices(string goldMember, int gold)
     {
-        (CloudSaveDevice laptop, CloudSaveDevice desktop) = SignInBoth();
+        (CloudSaveDevice laptop, CloudSaveDevice desktop) = CloudSaveDevice.SignInBoth(_folder);
         string text = "{\"saveVersion\":1," + goldMember + ",\"highestUnlockedLevel\":5,\"collectiblesUnlocked\":[\"owl\"],"
             + "\"levelsData\":[{\"identifier\":\"forest\",\"unlockCount\":2,\"targetsFound\":[true,true,false],\"duration\":40}]}";
         await Write(laptop, Encoding.UTF8.GetBytes(text));
@@ -38,7 +38,7 @@ public sealed class SharedSlotFaultTests : IDisposable
     [Fact]
     public async Task AnUnreadableRecordInTheCloudStaysTheNewestCopyWhileTheOtherDevicePlays()
     {
-        (CloudSaveDevice laptop, CloudSaveDevice desktop) = SignInBoth();
+        (CloudSaveDevice laptop, CloudSaveDevice desktop) = CloudSaveDevice.SignInBoth(_folder);
         byte[] unreadable = Encoding.UTF8.GetBytes("{\"gold\":5000,\"levelsData\":[{\"identifier\":\"forest\",");
         await Write(laptop, unreadable);
 
@@ -52,15 +52,6 @@ public sealed class SharedSlotFaultTests : IDisposable
         Assert.Equal(0, laptop.record.gold);
         PlatformResult<BlobReadResult> cloud = await desktop.platform.blobStore.ReadSlotAsync("Slot0");
         Assert.Equal(unreadable, cloud.data!.data);
-    }
-
-    (CloudSaveDevice laptop, CloudSaveDevice desktop) SignInBoth()
-    {
-        var laptop = new CloudSaveDevice(_folder.DataDirectory("laptop"), _folder.cloudDirectory, "Sam");
-        string playerId = laptop.SignIn();
-        var desktop = new CloudSaveDevice(_folder.DataDirectory("desktop"), _folder.cloudDirectory, "Sam");
-        Assert.Equal(playerId, desktop.SignIn());
-        return (laptop, desktop);
     }
 
     static async Task Write(CloudSaveDevice device, byte[] bytes)

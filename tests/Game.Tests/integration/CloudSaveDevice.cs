@@ -35,6 +35,16 @@ public sealed class CloudSaveDevice
         saveManager = managers.AddComponent<SaveManager>();
     }
 
+    /// <summary>Sam signed in on a laptop, then on a desktop sharing folder's cloud, as the same player.</summary>
+    public static (CloudSaveDevice laptop, CloudSaveDevice desktop) SignInBoth(PlatformTestFolder folder)
+    {
+        var laptop = new CloudSaveDevice(folder.DataDirectory("laptop"), folder.cloudDirectory, "Sam");
+        string playerId = laptop.SignIn();
+        var desktop = new CloudSaveDevice(folder.DataDirectory("desktop"), folder.cloudDirectory, "Sam");
+        Assert.Equal(playerId, desktop.SignIn());
+        return (laptop, desktop);
+    }
+
     public Engine engine { get; }
 
     public LocalGamesPlatform platform { get; }

@@ -12,7 +12,7 @@ public sealed class TwoDeviceCloudSaveTests : IDisposable
     [Fact]
     public void TheSecondSaveAfterPlayingOfflineMeetsAConflictAndBothDevicesEndWithTheMergedRecord()
     {
-        (CloudSaveDevice laptop, CloudSaveDevice desktop) = SignInBoth();
+        (CloudSaveDevice laptop, CloudSaveDevice desktop) = CloudSaveDevice.SignInBoth(_folder);
         _folder.WithCloudAway(() =>
         {
             PlayOnLaptop(laptop.record);
@@ -36,7 +36,7 @@ public sealed class TwoDeviceCloudSaveTests : IDisposable
     [Fact]
     public void ADeviceThatSavedOfflineMergesTheOtherDevicesProgressWhenItStartsAgain()
     {
-        (CloudSaveDevice laptop, CloudSaveDevice desktop) = SignInBoth();
+        (CloudSaveDevice laptop, CloudSaveDevice desktop) = CloudSaveDevice.SignInBoth(_folder);
         _folder.WithCloudAway(() =>
         {
             PlayOnDesktop(desktop.record);
@@ -78,15 +78,6 @@ public sealed class TwoDeviceCloudSaveTests : IDisposable
         AssertMerged(desktopAgain.record);
         laptop.LoadProfile();
         Assert.Equal(desktopAgain.recordJson, laptop.recordJson);
-    }
-
-    (CloudSaveDevice laptop, CloudSaveDevice desktop) SignInBoth()
-    {
-        var laptop = new CloudSaveDevice(_folder.DataDirectory("laptop"), _folder.cloudDirectory, "Sam");
-        string playerId = laptop.SignIn();
-        var desktop = new CloudSaveDevice(_folder.DataDirectory("desktop"), _folder.cloudDirectory, "Sam");
-        Assert.Equal(playerId, desktop.SignIn());
-        return (laptop, desktop);
     }
 
     static void PlayOnLaptop(SaveData record)
