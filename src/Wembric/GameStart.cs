@@ -9,7 +9,6 @@ namespace Wembric;
 public sealed class GameStart
 {
     string? _failure;
-    Routine? _steps;
     ShellStartProgress? _shell;
     bool _playing;
 
@@ -29,8 +28,6 @@ public sealed class GameStart
     {
         get
         {
-            if (_failure is null && !playing && _steps is { isRunning: false } ended)
-                _failure = ended.error is Exception error ? Reason(error) : "its start-up steps were stopped";
             if (_failure is null && !playing && _shell?.failure is string reason)
                 _failure = reason.TrimEnd('.');
             return _failure;
@@ -56,10 +53,6 @@ public sealed class GameStart
 
     /// <summary>An error that escaped a start-up step is the reason: its message.</summary>
     public void Fail(Exception error) => Fail(Reason(error));
-
-    /// <summary>The routine of the start-up steps (the routine calls Playing at its end): when it
-    /// ends without having done so, its error is the reason.</summary>
-    public void Follow(Routine steps) => _steps = steps;
 
     /// <summary>Follows the game's own start: shown is playing, its failure the reason.</summary>
     public void Watch(ShellStartProgress shell) => _shell = shell;
