@@ -22,4 +22,7 @@ public sealed record ShellOptions(LevelsData catalogue, string dataDirectory, st
 
     /// <summary>The games platform to use; null: the local one on the data and cloud folders.</summary>
     public IGamesPlatform? platform { get; init; }
+
+    /// <summary>The leaderboard's backend service; null: none, so the leaderboard cannot connect.</summary>
+    public ILeaderboardBackend? leaderboardBackend { get; init; }
 }
