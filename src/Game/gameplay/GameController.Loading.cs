@@ -76,6 +76,7 @@ public sealed partial class GameController
         UpdateLevelBounds();
         levelDuration = _levelState.duration;
         _currentGold = record.gold;
+        PowerUpManager.instance?.LoadData();
 
         mapCamera.camera.backgroundColor = level.backgroundColor;
         CenterBackground();

@@ -111,6 +111,7 @@ public sealed partial class GameController : Singleton<GameController>
     {
         if (_levelLoading || _gameUIDisabled || _levelState is null)
             return;
+        PowerUpManager.instance?.UpdateActivePowerUp(_currentTargetPosition, Center());
         float dt = engine.time.deltaTime;
         levelDuration += dt;
         if (_level.daily && !_dailyModeCompleted)

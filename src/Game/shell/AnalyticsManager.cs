@@ -58,4 +58,21 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>The player left zen mode after finding piecesFound targets.</summary>
     public void ZenModeEnded(int piecesFound, string levelIdentifier) =>
         RecordEvent(new AnalyticsEvent("zenModeEnded", [new("piecesFound", piecesFound), new("levelIdentifier", levelIdentifier)]));
+
+    /// <summary>The record's power-up currency and counts, after every profile load.</summary>
+    public void PowerUpInventory(int flowerCurrency, int arrowCount, int hotColdCount, int coinMultiplierCount) =>
+        RecordEvent(new AnalyticsEvent("powerUpInventory", [new("flowerCurrency", flowerCurrency), .. InventoryParameters(arrowCount, hotColdCount, coinMultiplierCount)]));
+
+    /// <summary>A power-up was added to the inventory; the counts are the inventory afterwards.</summary>
+    public void PowerUpPurchased(string levelIdentifier, string powerUpIdentifier, int flowerCurrency, int arrowCount, int hotColdCount, int coinMultiplierCount) =>
+        RecordEvent(new AnalyticsEvent("powerUpPurchased", [new("levelIdentifier", levelIdentifier), new("powerUpIdentifier", powerUpIdentifier),
+            new("flowerCurrency", flowerCurrency), .. InventoryParameters(arrowCount, hotColdCount, coinMultiplierCount)]));
+
+    /// <summary>A power-up was used; pieceIdentifier is the current target's name, or "no target".</summary>
+    public void PowerUpActivated(string levelIdentifier, string powerUpIdentifier, string pieceIdentifier) =>
+        RecordEvent(new AnalyticsEvent("powerUpUsed", [new("levelIdentifier", levelIdentifier), new("powerUpIdentifier", powerUpIdentifier),
+            new("pieceIdentifier", pieceIdentifier)]));
+
+    static AnalyticsEvent.Parameter[] InventoryParameters(int arrowCount, int hotColdCount, int coinMultiplierCount) =>
+        [new("powerUpInventoryArrow", arrowCount), new("powerUpInventoryHotCold", hotColdCount), new("powerUpInventoryCoinMultiplier", coinMultiplierCount)];
 }

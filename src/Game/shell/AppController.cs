@@ -194,6 +194,8 @@ public sealed class AppController : Singleton<AppController>
         if (SaveManager.instance is SaveManager saves)
             yield return saves.SetCurrentRecordID(profile.playerId);
         AnalyticsManager.instance?.SetProfileID(profile.playerId);
+        if (SaveManager.instance is { } loaded)
+            PowerUpManager.AnalyticsReportInventory(loaded.currentRecordData);
 
         Localization localization = Localization.Of(engine);
         SaveData? record = SaveManager.instance?.currentRecordData;

@@ -120,7 +120,7 @@ public sealed partial class GameController
             CheckNextLevelUnlocked();
             ScheduleCloseToNextLevelReminder(currentUnlockCount);
         }
-        PowerUpManager.instance?.StopActivePowerUp();
+        PowerUpManager.instance?.TargetFound();
     }
 
     void PlayNextMatchSound()
