@@ -57,5 +57,6 @@ public sealed class RaylibInput : IDisposable
         }
 
         input.SetFocus(RL.IsWindowFocused());
+        input.SetPointerInWindow(RL.IsCursorOnScreen());
     }
 }

@@ -34,6 +34,7 @@ public sealed class InputState
     Vector2 _rawScroll;
     readonly System.Text.StringBuilder _rawTyped = new();
     bool _rawFocused = true;
+    bool _rawPointerInWindow = true;
 
     // Frame state.
     readonly List<Touch> _touches = new();
@@ -74,6 +75,9 @@ public sealed class InputState
 
     /// <summary>Whether the window has the keyboard focus this frame.</summary>
     public bool focused { get; private set; } = true;
+
+    /// <summary>Whether the mouse pointer is over the window this frame.</summary>
+    public bool pointerInWindow { get; private set; } = true;
 
     public bool anyKeyDown => _keys.anyDown;
 
@@ -204,6 +208,8 @@ public sealed class InputState
 
     public void SetFocus(bool hasFocus) => _rawFocused = hasFocus;
 
+    public void SetPointerInWindow(bool inWindow) => _rawPointerInWindow = inWindow;
+
     internal void BeginFrame()
     {
         polling?.Invoke(this);
@@ -218,6 +224,7 @@ public sealed class InputState
         inputString = _rawTyped.Length == 0 ? "" : _rawTyped.ToString();
         _rawTyped.Clear();
         focused = _rawFocused;
+        pointerInWindow = _rawPointerInWindow;
 
         UpdateTouches();
     }

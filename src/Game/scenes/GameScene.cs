@@ -28,7 +28,7 @@ public static partial class GameScene
         GameMenuController menus = controllerObject.AddComponent<GameMenuController>();
         controllerObject.AddComponent<PowerUpManager>();
         controllerObject.AddComponent<PoolManager>();
-        new SceneObject("Event System").AddComponent<PointerModule>();
+        new SceneObject("Event System").AddComponent<FixedStandaloneInputModule>();
         BuildSounds(game, assets.sound);
 
         game.mapCamera = BuildMapCamera();

@@ -9,7 +9,7 @@ public static class MenuScene
 
     static void Build(Font? font, Func<string, AudioClip?> sound)
     {
-        new SceneObject("Event System").AddComponent<PointerModule>();
+        new SceneObject("Event System").AddComponent<FixedStandaloneInputModule>();
         SceneObject holder = SceneObject.Create<UIRect>("Menu Canvas");
         Canvas canvas = holder.AddComponent<Canvas>();
         canvas.matchWidthOrHeight = 0.5f;

@@ -19,7 +19,7 @@ sealed class OverlayWorld : IDisposable
         engine.MakeCurrent();
         Localization.Of(engine).LoadTable(File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "texts", "en.json")));
         EventSystem.Of(engine);
-        new SceneObject("Event System").AddComponent<PointerModule>();
+        new SceneObject("Event System").AddComponent<FixedStandaloneInputModule>();
         UIRect canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>().rectTransform;
 
         platform = folder.Platform("A", "Ann");

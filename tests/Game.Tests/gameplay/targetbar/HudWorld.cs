@@ -15,7 +15,7 @@ sealed class HudWorld : IDisposable
         harness.StoreRecord(record ?? new SaveData { saveVersion = 1 });
         harness.LoadProfile("p1");
         EventSystem.Of(engine);
-        new SceneObject("Event System").AddComponent<PointerModule>();
+        new SceneObject("Event System").AddComponent<FixedStandaloneInputModule>();
         canvas = SceneObject.Create<UIRect>("HUD").AddComponent<Canvas>().rectTransform;
         cellCameras = new SceneObject("Cell Cameras").transform;
     }

@@ -47,7 +47,7 @@ sealed class MenuSceneWorld : IDisposable
         // On the device's time (the harness's clock): no time server is asked.
         shell.AddComponent<DailyRunManager>();
         shell.AddComponent<AppController>().levelsData = new LevelsData { levels = catalogue ?? DefaultCatalogue() };
-        new SceneObject("Event System").AddComponent<PointerModule>();
+        new SceneObject("Event System").AddComponent<FixedStandaloneInputModule>();
         canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>().rectTransform;
         canvas.sizeDelta = new Vector2(1920f, 1080f);
         director = MenuSceneContent.Build(canvas);
