@@ -125,7 +125,7 @@ public sealed partial class GameController
         }
         else if (level.zen)
         {
-            AnalyticsManager.instance?.RecordEvent(new AnalyticsEvent("zenModeStarted", [new("levelIdentifier", level.zenLevelBuilder!.zenLevelIdentifier)]));
+            AnalyticsManager.instance?.ZenModeStarted(level.zenLevelBuilder!.zenLevelIdentifier);
         }
         else
         {

@@ -37,8 +37,7 @@ public sealed partial class GameController
         ZenLevelBuilder builder = _level.zenLevelBuilder!;
         string previous = builder.zenLevelIdentifier;
         yield return builder.Build(GetMapIDForZenMode());
-        AnalyticsManager.instance?.RecordEvent(new AnalyticsEvent("zenModeMapChange",
-            [new("fromLevelIdentifier", previous), new("toLevelIdentifier", builder.zenLevelIdentifier)]));
+        AnalyticsManager.instance?.ZenModeMapChange(previous, builder.zenLevelIdentifier);
 
         _levelState = new LevelState(_level);
         _levelSize = _level.GetBackgroundSize() * pixelsPerUnit;
@@ -60,7 +59,7 @@ public sealed partial class GameController
         // The bar stays tappable during the found sequence and the map change.
         if (_level is not { zen: true } || _levelLoading || _gameUIDisabled || _currentTarget is null)
             return;
-        AnalyticsManager.instance?.RecordEvent(new AnalyticsEvent("zenModeSkip", []));
+        AnalyticsManager.instance?.ZenModeSkip();
         _levelState.TargetFound(_currentTarget, levelDuration);
         if (_levelState.isCompleted)
         {

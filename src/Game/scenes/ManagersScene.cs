@@ -21,7 +21,7 @@ public static class ManagersScene
         var managers = new SceneObject("Managers");
         managers.AddComponent<WembricPlayerModel>();
         managers.AddComponent<SaveManager>();
-        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<AnalyticsManager>().client = AnalyticsClient(engine, options.dataDirectory);
         managers.AddComponent<AudioManager>().mixer = BuildMixer(engine);
         managers.AddComponent<SettingsManager>();
         DailyRunManager clock = managers.AddComponent<DailyRunManager>();
@@ -48,6 +48,14 @@ public static class ManagersScene
             managers.AddComponent<LevelShortcut>().level = level;
         else
             managers.AddComponent<Bootstrap>().scene = SplashScene.path;
+    }
+
+    // Events go to a file in the data folder, and to an upload address when the preferences name one.
+    static FileAnalyticsClient AnalyticsClient(Engine engine, string dataDirectory)
+    {
+        AnalyticsUpload? upload = AnalyticsUpload.AddressFrom(engine.preferences) is { } address ? new AnalyticsUpload(address, engine.log) : null;
+        upload?.Start();
+        return new FileAnalyticsClient(Path.Combine(dataDirectory, "analytics"), engine.log, upload);
     }
 
     // The desktop platform's profiles button and panel, above the game and the input blocker.

@@ -59,6 +59,28 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void ZenModeEnded(int piecesFound, string levelIdentifier) =>
         RecordEvent(new AnalyticsEvent("zenModeEnded", [new("piecesFound", piecesFound), new("levelIdentifier", levelIdentifier)]));
 
+    /// <summary>Zen mode has loaded; levelIdentifier is the zen map's.</summary>
+    public void ZenModeStarted(string levelIdentifier) =>
+        RecordEvent(new AnalyticsEvent("zenModeStarted", [new("levelIdentifier", levelIdentifier)]));
+
+    public void ZenModeSkip() => RecordEvent(new AnalyticsEvent("zenModeSkip", []));
+
+    public void ZenModeMapChange(string fromLevelidentifier, string toLevelidentifier) =>
+        RecordEvent(new AnalyticsEvent("zenModeMapChange", [new("fromLevelIdentifier", fromLevelidentifier), new("toLevelIdentifier", toLevelidentifier)]));
+
+    /// <summary>A photo was taken; totalPhotos counts this mode's photos, this one included.</summary>
+    public void PhotoTaken(string levelIdentifier, int totalPhotos) =>
+        RecordEvent(new AnalyticsEvent("photoTaken", [new("levelIdentifier", levelIdentifier), new("totalPhotos", totalPhotos)]));
+
+    /// <summary>A collectible card was unlocked; totalCards is the number unlocked now.</summary>
+    public void CardPurchased(string cardIdentifier, int totalCards) =>
+        RecordEvent(new AnalyticsEvent("cardPurchased", [new("cardIdentifier", cardIdentifier), new("totalCards", totalCards)]));
+
+    public void DailySpin() => RecordEvent(new AnalyticsEvent("dailySpin", []));
+
+    public void SetNotificationToggled(bool notificationsEnabled) =>
+        RecordEvent(new AnalyticsEvent("notificationsToggled", [new("notificationsToggleOn", notificationsEnabled)]));
+
     /// <summary>The record's power-up currency and counts, after every profile load.</summary>
     public void PowerUpInventory(int flowerCurrency, int arrowCount, int hotColdCount, int coinMultiplierCount) =>
         RecordEvent(new AnalyticsEvent("powerUpInventory", [new("flowerCurrency", flowerCurrency), .. InventoryParameters(arrowCount, hotColdCount, coinMultiplierCount)]));

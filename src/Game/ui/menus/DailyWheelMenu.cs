@@ -154,6 +154,6 @@ public sealed class DailyWheelMenu : UIMenu
             return;
         saves.currentRecordData.dailySpinTimestamp = clock.currentDayTimestamp;
         saves.Save();
-        AnalyticsManager.instance?.RecordEvent(new AnalyticsEvent("dailySpin", []));
+        AnalyticsManager.instance?.DailySpin();
     }
 }
