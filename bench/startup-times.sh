@@ -27,6 +27,14 @@ game=src/Wembric/bin/Release/net10.0/wembric.dll
 
 dotnet "$game" --headless --level Park --frames 30 --time-server off --data-dir "$work/data" --cache-dir "$cache"
 mv "$work/data/wembric.log" "$work/seed.log"
+# The one-time question about reminders counts as answered, so that it does not cover the menu.
+python3 - "$work/data/preferences.json" <<'PYTHON'
+import json, os, sys
+path = sys.argv[1]
+prefs = json.load(open(path)) if os.path.exists(path) else {}
+prefs.setdefault("ints", {})["ShownNotificationPopup"] = 1
+json.dump(prefs, open(path, "w"))
+PYTHON
 
 export GAME="$game" CACHE="$cache" WORK="$work"
 xvfb-run -a -s "-screen 0 1280x720x24" bash -c '

@@ -57,6 +57,10 @@ public sealed class RaylibInput : IDisposable
         }
 
         input.SetFocus(RL.IsWindowFocused());
-        input.SetPointerInWindow(RL.IsCursorOnScreen());
+        // Raylib's own cursor-on-screen flag follows enter and leave events, which a window opened
+        // under a resting cursor (or Xvfb) never gets; the position tells, since the window keeps
+        // getting it while a button held inside is dragged out.
+        Vector2 cursor = RL.GetMousePosition();
+        input.SetPointerInWindow(cursor.X >= 0f && cursor.Y >= 0f && cursor.X < RL.GetScreenWidth() && cursor.Y < RL.GetScreenHeight());
     }
 }

@@ -27,7 +27,8 @@ public static class ManagersScene
         DailyRunManager clock = managers.AddComponent<DailyRunManager>();
         clock.timeServer = options.timeServer ?? NtpClient.defaultServer;
         clock.networkTime = options.networkTime;
-        managers.AddComponent<NotificationsManager>();
+        managers.AddComponent<NotificationsManager>().schedule = new LocalNotificationSchedule(
+            Path.Combine(options.dataDirectory, "notifications.json"), engine.log, new DesktopNotificationDisplay());
         managers.AddComponent<RatingsManager>();
         AppController app = managers.AddComponent<AppController>();
         app.levelsData = options.catalogue;

@@ -42,6 +42,7 @@ public static class MenuSceneContent
         director.wheelMenu = BuildWheel(root, font, home, sound, director);
         director.dailyRewardPopupMenu = BuildCalendar(root, font, sound, director);
         menus.AddComponent<MenuKeys>().director = director;
+        director.notificationsPopupMenu = NotificationsPopupBuilder.Build(root, font);
         FocusFrameBuilder.Build(HudLayout.Stretch("Focus", root), root);
         root.sceneObject.SetActive(true);
         return director;

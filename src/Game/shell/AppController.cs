@@ -208,6 +208,7 @@ public sealed class AppController : Singleton<AppController>
             localization.currentLanguageCode = profile.preferredLanguage;
             engine.log.Log("Load profile preferred language " + profile.preferredLanguage);
         }
+        NotificationsManager.instance?.InitializeNotifications();
         HideKelvaneMenu();
     }
 

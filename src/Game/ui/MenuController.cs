@@ -22,6 +22,9 @@ public sealed class MenuController : Singleton<MenuController>
     public UIMenu? dailyRewardPopupMenu;
     public Image? background;
     public MenuCharacterPopup? menuCharacterPopup;
+    public NotificationsPopupMenu? notificationsPopupMenu;
+
+    public const string shownNotificationPopupKey = "ShownNotificationPopup";
 
     protected override void Awake()
     {
@@ -30,6 +33,15 @@ public sealed class MenuController : Singleton<MenuController>
             return;
         foreach (UIMenu menu in Menus())
             menu.sceneObject.SetActive(true);
+    }
+
+    // The question about reminders comes once per installation, on the first menu shown.
+    protected override void Start()
+    {
+        if (notificationsPopupMenu is null || engine.preferences.GetInt(shownNotificationPopupKey, 0) != 0)
+            return;
+        notificationsPopupMenu.Show();
+        engine.preferences.SetInt(shownNotificationPopupKey, 1);
     }
 
     /// <summary>The menu the scene was last opened on, after the collectibles lesson's redirect.</summary>

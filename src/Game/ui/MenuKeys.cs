@@ -2,7 +2,8 @@
 // from the levels or settings menu to home, from the languages menu to settings; on the home menu
 // it asks whether to leave the game, and with a question up it answers no. Only the menu that
 // takes input answers, so nothing happens while a menu moves, and nothing at all while the
-// platform's overlay is open (KeyedMenu). Tab and the arrows move the focus
+// platform's overlay is open (KeyedMenu) or the question about reminders is up (it has its own
+// keys). Tab and the arrows move the focus
 // (MenuFocus); Enter and Space press the focused control (the pointer module).
 public sealed class MenuKeys : Component
 {
@@ -10,7 +11,7 @@ public sealed class MenuKeys : Component
 
     protected override void Update()
     {
-        if (director is null || KeyedMenu.Of(engine, director.menuController) is not { } current)
+        if (director is null || director.notificationsPopupMenu is { showing: true } || KeyedMenu.Of(engine, director.menuController) is not { } current)
             return;
         InputState input = InputState.Of(engine);
         MenuFocus.Follow(current, input, EventSystem.Of(engine));

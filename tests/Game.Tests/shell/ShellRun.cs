@@ -21,9 +21,15 @@ sealed class ShellRun : IDisposable
     // Every line, not only the engine's recent ones: a start without a bake warns of many pictures.
     readonly List<string> _log = [];
 
-    /// <summary>The shell in a folder of its own (a new one when null) over the repository's content, or over another content folder.</summary>
-    public ShellRun(string? folder = null, string? content = null)
+    /// <summary>
+    /// The shell in a folder of its own (a new one when null) over the repository's content, or over
+    /// another content folder. Unless freshInstall, the one-time question about reminders counts as
+    /// answered, as for any player past their first start.
+    /// </summary>
+    public ShellRun(string? folder = null, string? content = null, bool freshInstall = false)
     {
+        if (!freshInstall)
+            engine.preferences.SetInt(MenuController.shownNotificationPopupKey, 1);
         _ownsFolder = folder is null;
         this.folder = folder ?? NewFolder();
         engine.log.written += entry =>

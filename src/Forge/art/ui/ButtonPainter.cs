@@ -95,14 +95,15 @@ static class ButtonPainter
             IconPainter.Lock(ink, 48f, 50f, 0.45f);
     });
 
-    /// <summary>The track of an on/off switch: a sunken pill, dark on the left (off) and green on the right (on), for the knob to slide over.</summary>
+    /// <summary>The track of an on/off switch: a sunken pill, green on the left and dark on the right, for the knob to slide over.</summary>
     public static SKBitmap SwitchTrack() => UiCanvas.Paint(200, 96, 5f, ink =>
     {
         using SKPath track = Shapes.RoundRect(6f, 10f, 188f, 76f, 38f);
         ink.Fill(track, Tints.Mix(UiColors.creamEdge, UiColors.outline, 0.3f));
         ink.canvas.Save();
         ink.canvas.ClipPath(track, antialias: true);
-        using SKPath on = Shapes.RoundRect(100f, 10f, 94f, 76f, 0f);
+        // Green on the left: the knob slides right to uncover it when on, and covers it when off.
+        using SKPath on = Shapes.RoundRect(6f, 10f, 94f, 76f, 0f);
         ink.Fill(on, UiColors.green);
         using SKPath inset = Shapes.RoundRect(6f, 10f, 188f, 20f, 10f);
         ink.Fill(inset, Tints.Alpha(UiColors.outline, 0.25f));

@@ -1,4 +1,4 @@
-// The icons of the menus: music, sound effects, vibration, language, back, the social heart, the
+// The icons of the menus: music, sound effects, vibration, notifications, language, back, the social heart, the
 // loupe, the reset arrow, the daily challenge's calendar, and the daily buttons' badge. Drawn like IconPainter's: centred on (cx, cy) at size k, cream or
 // coloured shapes with the interface outline, so they sit on the candy buttons.
 using SkiaSharp;
@@ -46,6 +46,21 @@ static class MenuIconPainter
                 ink.Line(x, cy - (20f - i * 4f) * k, x, cy + (20f - i * 4f) * k, UiColors.outline, 1.1f * k);
             }
         }
+    }
+
+    public static void Notifications(Ink ink, float cx, float cy, float k)
+    {
+        using SKPath clapper = Shapes.Circle(cx, cy + 34f * k, 10f * k);
+        ink.Shape(clapper, UiColors.gold, 0.6f);
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(cx - 44f * k, cy + 26f * k);
+        outline.CubicTo(cx - 30f * k, cy + 12f * k, cx - 34f * k, cy - 40f * k, cx, cy - 40f * k);
+        outline.CubicTo(cx + 34f * k, cy - 40f * k, cx + 30f * k, cy + 12f * k, cx + 44f * k, cy + 26f * k);
+        outline.Close();
+        using SKPath bell = outline.Detach();
+        ink.Shape(bell, UiColors.cream, 0.6f);
+        using SKPath knob = Shapes.Circle(cx, cy - 44f * k, 7f * k);
+        ink.Shape(knob, UiColors.cream, 0.6f);
     }
 
     public static void Language(Ink ink, float cx, float cy, float k)

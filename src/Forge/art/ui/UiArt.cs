@@ -68,6 +68,7 @@ public static class UiArt
         yield return ("icon/music", () => IconPainter.Icon(MenuIconPainter.Music));
         yield return ("icon/sound", () => IconPainter.Icon(MenuIconPainter.Sound));
         yield return ("icon/haptics", () => IconPainter.Icon(MenuIconPainter.Haptics));
+        yield return ("icon/notifications", () => IconPainter.Icon(MenuIconPainter.Notifications));
         yield return ("icon/language", () => IconPainter.Icon(MenuIconPainter.Language));
         yield return ("icon/back", () => IconPainter.Icon(MenuIconPainter.Back));
         yield return ("icon/heart", () => IconPainter.Icon(MenuIconPainter.Heart));

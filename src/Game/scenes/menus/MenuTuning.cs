@@ -18,6 +18,8 @@ public static class MenuTuning
     public static readonly Color buttonTextColor = Color.white;
     public static readonly Color disabledTextColor = new(0.93f, 0.9f, 0.86f);
     public static readonly Color dimColor = new(0.09f, 0.07f, 0.1f, 0.6f);
+    /// <summary>The tint of a switch row's icon while what it turns on is off.</summary>
+    public static readonly Color switchOffIconColor = new(0.6f, 0.58f, 0.55f, 0.7f);
     public static readonly Color pressedTint = new(0.92f, 0.92f, 0.92f);
 
     public const float swishOvershoot = 1.4f;

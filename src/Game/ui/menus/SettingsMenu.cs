@@ -1,4 +1,4 @@
-// The menu scene's settings: the three switches, the languages menu, and the reset of all progress
+// The menu scene's settings: the three switches and the notifications one, the languages menu, and the reset of all progress
 // behind a confirmation dialog (ConfirmDialog). Confirming replaces the record (ProgressReset),
 // saves it and closes the dialog.
 using System.Collections;
@@ -8,6 +8,7 @@ public sealed class SettingsMenu : SettingsSwitchesMenu
     public Color backgroundColor = Color.white;
     public FadeGroup? resetAllProgressGroup;
     public UIRect? resetAllProgressContainer;
+    public SettingsPushNotificationsButton? settingsPushNotificationsButton;
 
     /// <summary>The question whether to reset all progress is up (or on its way).</summary>
     public bool resetDialogShown => resetAllProgressGroup is not null && resetAllProgressGroup.sceneObject.activeSelf;
@@ -42,6 +43,12 @@ public sealed class SettingsMenu : SettingsSwitchesMenu
             saves.Save();
         }
         CloseResetAllProgress();
+    }
+
+    public override void ReloadSettings()
+    {
+        base.ReloadSettings();
+        settingsPushNotificationsButton?.UpdateButton();
     }
 
     public override IEnumerator AnimateIn()

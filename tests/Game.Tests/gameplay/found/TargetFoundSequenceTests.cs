@@ -15,7 +15,8 @@ public sealed class TargetFoundSequenceTests
     {
         var shell = new SceneObject("Found Shell");
         shell.AddComponent<RatingsManager>();
-        shell.AddComponent<NotificationsManager>();
+        shell.AddComponent<NotificationsManager>().schedule =
+            new LocalNotificationSchedule(Path.Combine(play.harness.dataDirectory, "notifications.json"), play.engine.log, new FakeNotificationDisplay());
         shell.AddComponent<PowerUpCoinMultiplier>().coinMultiplier = 2;
         return play;
     }
@@ -440,9 +441,12 @@ public sealed class TargetFoundSequenceTests
         record.allowNotifications = allowed;
         record.levelsData = [new LevelSaveData { identifier = PlayedLevel.Identifier, unlockCount = foundBefore, targetsFound = found }];
         using PlayedLevel play = Play(record);
+        Localization.Of(play.engine).LoadTable(File.ReadAllText(Path.Combine(ContentFolders.FindContentDir(null)!, "texts", "en.json")));
 
         Find(play);
 
-        Assert.Equal(reminded, NotificationsManager.instance!.closeToNextLevelPieces);
+        string[] reminders = NotificationsManager.instance!.schedule!.pending
+            .Where(n => n.channelId == NotificationsManager.CLOSE_TO_NEXT_LEVEL_NOTIFICATION_CHANNEL_ID).Select(n => n.body).ToArray();
+        Assert.Equal(reminded == 0 ? [] : [$"Only {reminded} character{(reminded > 1 ? "s" : "")} left to find before the next level unlocks!"], reminders);
     }
 }

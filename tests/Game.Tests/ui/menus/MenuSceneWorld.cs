@@ -28,6 +28,8 @@ sealed class MenuSceneWorld : IDisposable
     public MenuSceneWorld(SaveData? record = null, LevelData[]? catalogue = null, Action<Engine>? beforeBuild = null)
     {
         Engine engine = harness.engine;
+        // A player past their first start: the one-time question about reminders was answered.
+        engine.preferences.SetInt(MenuController.shownNotificationPopupKey, 1);
         Renderer.Of(engine).backend = new HeadlessRenderBackend();
         EventSystem.Of(engine);
         harness.CreateManagers();
