@@ -106,4 +106,18 @@ public sealed class PowerUpStoreTests
         Assert.Same(GameMenuController.instance!.gameMenu, GameMenuController.instance.menuController!.currentMenu);
         Assert.False(screen.play.game.gameUIDisabled);
     }
+
+    [Fact]
+    public void TabFocusesTheFirstPriceAndEnterBuysIt()
+    {
+        using var screen = new PowerUpScreen(PowerUpPrices.Of(PowerUpType.Arrow));
+        screen.OpenStore();
+
+        screen.play.input.PressKey(Key.Tab);
+        screen.play.Frames();
+        screen.play.input.PressKey(Key.Enter);
+        screen.play.Wait(1f);
+
+        Assert.Equal(1, PowerUpCounts.Load(screen.play.record, PowerUpType.Arrow));
+    }
 }
