@@ -29,6 +29,10 @@ public static class ManagersScene
         clock.networkTime = options.networkTime;
         managers.AddComponent<NotificationsManager>();
         managers.AddComponent<RatingsManager>();
+        LeaderboardManager leaderboard = managers.AddComponent<LeaderboardManager>();
+        leaderboard.backend = options.leaderboardBackend;
+        leaderboard.defaultNameColour = LeaderboardMenuBuilder.defaultNameColour;
+        leaderboard.highlightNameColour = LeaderboardMenuBuilder.highlightNameColour;
         AppController app = managers.AddComponent<AppController>();
         app.levelsData = options.catalogue;
         app.kelvaneInputBlocker = BuildInputBlocker();
