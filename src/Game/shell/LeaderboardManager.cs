@@ -232,7 +232,7 @@ public sealed partial class LeaderboardManager : Singleton<LeaderboardManager>
 
     // A call that threw or was cancelled counts as a failed one, like any other backend error.
     static Task<PlatformResult<T>> Settled<T>(Task<PlatformResult<T>> call) =>
-        call.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : PlatformResult<T>.Failure(t.Exception?.GetBaseException().Message ?? "The call was cancelled."),
+        call.IsCompletedSuccessfully ? call : call.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : PlatformResult<T>.Failure(t.Exception?.GetBaseException().Message ?? "The call was cancelled."),
             TaskScheduler.Default);
 
     void LogError(string? report)

@@ -59,7 +59,8 @@ sealed class ShellRun : IDisposable
 
     public string contentTexts => Path.Combine(_content, "texts");
 
-    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null)
+    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null,
+        ILeaderboardBackend? leaderboardBackend = null)
     {
         Directory.CreateDirectory(dataDirectory);
         ShellStart.Run(engine, new ShellOptions(catalogue, dataDirectory, cacheDirectory)
@@ -68,6 +69,7 @@ sealed class ShellRun : IDisposable
             level = level,
             platform = platform,
             profileName = profileName,
+            leaderboardBackend = leaderboardBackend,
             // Tests never ask a real time server.
             networkTime = new ScriptedNetworkTime(NetworkTimeResult.Failure("no network in tests")),
         });
