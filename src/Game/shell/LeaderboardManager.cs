@@ -75,14 +75,20 @@ public sealed partial class LeaderboardManager : Singleton<LeaderboardManager>
             yield break;
         }
         generatingNameForDailyMode = false;
-        if (levelData is not null)
-            TransitionController.instance?.TransitionToGame(levelData);
+        PlayOrShowLists(levelData);
+        DisplayName = login.displayName;
+    }
+
+    // Past the login and name steps: on into the level asked for, or the lists.
+    void PlayOrShowLists(LevelData? level)
+    {
+        if (level is not null)
+            TransitionController.instance?.TransitionToGame(level);
         else
         {
             menu?.TopResultsButton();
             GetStatistics();
         }
-        DisplayName = login.displayName;
     }
 
     static void OpenScreenFromHome() => MenuController.instance?.homeMenu?.Leaderboards();
@@ -214,13 +220,7 @@ public sealed partial class LeaderboardManager : Singleton<LeaderboardManager>
     public void OnConfirmNameButtonClick()
     {
         generatingNameForDailyMode = false;
-        if (currentLevelData is not null)
-            TransitionController.instance?.TransitionToGame(currentLevelData);
-        else
-        {
-            menu?.TopResultsButton();
-            GetStatistics();
-        }
+        PlayOrShowLists(currentLevelData);
         SaveDisplayName();
     }
 

@@ -75,6 +75,23 @@ sealed class ShellRun : IDisposable
         });
     }
 
+    /// <summary>
+    /// Starts the shell and steps to its home menu, past the tutorial and today's present, so the
+    /// modes are open and no calendar covers the menu.
+    /// </summary>
+    public void StartAtHome(ILeaderboardBackend? leaderboardBackend = null)
+    {
+        Start(leaderboardBackend: leaderboardBackend);
+        StepUntilShown(MenuScene.path);
+        StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
+        SaveData record = SaveManager.instance!.currentRecordData;
+        record.tutorialCompleted = true;
+        record.collectibleTutorialCompleted = true;
+        record.dailyRewardTimestamp = DailyRunManager.instance!.currentDayTimestamp;
+        MenuController.instance!.homeMenu!.Reload();
+        Frames(10);
+    }
+
     public void Frames(int count = 1)
     {
         for (int i = 0; i < count; i++)

@@ -74,22 +74,14 @@ public static class LeaderboardMenuBuilder
         menu.leaderboardConnectedPlayerLeaderboardButton = mine.sceneObject;
         menu.playerLeaderboardButton = mine;
 
-        UIRect entries = HudLayout.Stretch("Entries", board);
+        ScrollRect scroll = MenuWidgets.VerticalList(board, "Entries", rowSize.X, rowSize.Y, rowSpacing, 0);
+        UIRect entries = scroll.viewport!;
         entries.offsetMax = new Vector2(-40f, -(40f + tabSize.Y + 20f));
         entries.offsetMin = new Vector2(40f, 30f);
         menu.leaderBoardNamesEntries = entries.sceneObject;
-        HudLayout.AddImage(entries, null, Color.white.WithAlpha(0f), raycastTarget: true);
-        entries.sceneObject.AddComponent<RectMask>();
-        UIRect content = HudLayout.Rect("Content", entries, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(rowSize.X, 0f), new Vector2(0.5f, 1f));
-        ScrollRect scroll = entries.sceneObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = entries;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
-        scroll.scrollSensitivity = 60f;
         menu.leaderboardScrollRect = scroll;
-        menu.leaderboardScrollContent = content;
-        menu.leaderboardPositions = [.. Enumerable.Range(0, LeaderboardManager.listLength).Select(i => Row(content, i, font))];
+        menu.leaderboardScrollContent = scroll.content;
+        menu.leaderboardPositions = [.. Enumerable.Range(0, LeaderboardManager.listLength).Select(i => Row(scroll.content!, i, font))];
     }
 
     static LeaderboardButton Tab(UIRect board, string name, float x, float y, string term, string icon, Action onClick, Font? font)

@@ -1,25 +1,12 @@
 // The way into the daily challenge through the leaderboard on the whole game shell: with no board
 // the player can still play unconnected; a new player first keeps a name; completing the daily
-// level submits its time and finds the place.
+// level submits its time and finds the place, and its leaderboard control opens the lists.
 public sealed class LeaderboardDailyEntryTests : IDisposable
 {
     readonly ShellRun _run = new();
     readonly ScriptedLeaderboardBackend _backend = new();
 
     public void Dispose() => _run.Dispose();
-
-    void StartAtHome(ILeaderboardBackend? backend)
-    {
-        _run.Start(leaderboardBackend: backend);
-        _run.StepUntilShown(MenuScene.path);
-        _run.StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
-        SaveData record = SaveManager.instance!.currentRecordData;
-        record.tutorialCompleted = true;
-        record.collectibleTutorialCompleted = true;
-        record.dailyRewardTimestamp = DailyRunManager.instance!.currentDayTimestamp;
-        MenuController.instance!.homeMenu!.Reload();
-        _run.Frames(10);
-    }
 
     static LeaderboardMenu Screen => (LeaderboardMenu)MenuController.instance!.leaderboardMenu!;
 
@@ -38,7 +25,7 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
     [Fact]
     public void WithNoBoardTheDailyEntryShowsTheFailedScreenFromWhichThePlayerPlaysUnconnected()
     {
-        StartAtHome(null);
+        _run.StartAtHome();
 
         TapDaily();
         _run.StepUntil(() => MenuController.instance!.menuController!.currentMenu is LeaderboardMenu, 100, "the leaderboard screen");
@@ -53,7 +40,7 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
     [Fact]
     public void ANewPlayerKeepsANameOnTheWayAndTheDailyLevelThenOpens()
     {
-        StartAtHome(_backend);
+        _run.StartAtHome(_backend);
 
         TapDaily();
         _run.StepUntil(() => Screen.nameConfirmButton!.state == HomeButtonState.Enabled && LeaderboardWorld.Shown(Screen.nameSuccessConfirmNameButton), 200, "a generated name");
@@ -66,12 +53,12 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
     }
 
     [Fact]
-    public void CompletingTheDailyLevelSubmitsItsTimeAndFindsThePlace()
+    public void CompletingTheDailyLevelSubmitsItsTimeFindsThePlaceAndItsLeaderboardControlOpensTheLists()
     {
         _backend.displayName = "Quick Fox 7";
         _backend.around = [LeaderboardWorld.Entry("Swift Lynx 3", "B-1", 61500, 40), LeaderboardWorld.Entry("Quick Fox 7", _backend.playerId, 83250, 41)];
         _backend.unseenSubmissions = 2;
-        StartAtHome(_backend);
+        _run.StartAtHome(_backend);
         TapDaily();
         StepIntoTheDailyLevel();
 
@@ -84,5 +71,11 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
         Assert.Equal([new StatisticValue("Daily Mode", 2147400397)], _backend.submitted);
         Assert.Equal(42, LeaderboardManager.instance.playerCurrentPlace);
         Assert.Equal(3, _backend.Count("around"));
+
+        game.QuitAndGoToLeaderboardsMenu();
+        _run.StepUntilShown(MenuScene.path);
+        _run.StepUntil(() => LeaderboardWorld.Shown(Screen.leaderBoardNamesEntries) && !LeaderboardManager.instance.isLoadingLeaderboard, 200, "the lists");
+        Assert.Same(Screen, MenuController.instance!.menuController!.currentMenu);
+        Assert.Equal(1, _backend.Count("top"));
     }
 }

@@ -21,15 +21,7 @@ public sealed class HomeMenuModesTests : IDisposable
     {
         var run = new ShellRun(content: content);
         _owned.Add(run);
-        run.Start(leaderboardBackend: new ScriptedLeaderboardBackend { displayName = "Quick Fox 7" });
-        run.StepUntilShown(MenuScene.path);
-        run.StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
-        SaveData record = SaveManager.instance!.currentRecordData;
-        record.tutorialCompleted = true;
-        record.collectibleTutorialCompleted = true;
-        record.dailyRewardTimestamp = DailyRunManager.instance!.currentDayTimestamp;
-        MenuController.instance!.homeMenu!.Reload();
-        run.Frames(10);
+        run.StartAtHome(new ScriptedLeaderboardBackend { displayName = "Quick Fox 7" });
         return run;
     }
 
