@@ -32,7 +32,7 @@ public sealed partial class LeaderboardManager : Singleton<LeaderboardManager>
 
     BackendSession? _session;
 
-    static LeaderboardMenu? menu => MenuController.instance?.leaderboardMenu as LeaderboardMenu;
+    static LeaderboardMenu? menu => MenuController.instance?.leaderboardMenu;
 
     public void Login(LevelData? levelData)
     {

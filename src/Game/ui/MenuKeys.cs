@@ -35,7 +35,7 @@ public sealed class MenuKeys : Component
         }
         else if (current == director.languagesMenu)
             director.languagesMenu.Back();
-        else if (current is LeaderboardMenu { canGoBack: true } leaderboard)
-            leaderboard.BackButton();
+        else if (current == director.leaderboardMenu && director.leaderboardMenu.canGoBack)
+            director.leaderboardMenu.BackButton();
     }
 }

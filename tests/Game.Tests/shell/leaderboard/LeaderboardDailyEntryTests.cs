@@ -8,7 +8,7 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    static LeaderboardMenu Screen => (LeaderboardMenu)MenuController.instance!.leaderboardMenu!;
+    static LeaderboardMenu Screen => MenuController.instance!.leaderboardMenu!;
 
     void TapDaily()
     {

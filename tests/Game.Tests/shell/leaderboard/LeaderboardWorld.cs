@@ -17,7 +17,7 @@ sealed class LeaderboardWorld : IDisposable
 
     public Engine engine => world.engine;
 
-    public LeaderboardMenu menu => (LeaderboardMenu)world.director.leaderboardMenu!;
+    public LeaderboardMenu menu => world.director.leaderboardMenu!;
 
     public static LevelData Daily => new() { identifier = ModeLevels.dailyIdentifier, hidden = true };
 
