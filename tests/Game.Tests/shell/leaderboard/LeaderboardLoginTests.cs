@@ -97,11 +97,7 @@ public sealed class LeaderboardLoginTests : IDisposable
         _board.world.Settle();
         _board.backend.held.SetResult();
         _board.backend.held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        for (int i = 0; i < 100 && _board.backend.Count("function") == 0; i++)
-        {
-            _board.Step(1);
-            Thread.Sleep(1);
-        }
+        _board.StepUntil(() => _board.backend.Count("function") == 1, "the name request");
 
         Assert.True(LeaderboardWorld.Shown(menu.loaderDots));
         Assert.True(LeaderboardWorld.Shown(menu.generatingNameText));

@@ -50,12 +50,7 @@ public sealed class LeaderboardSubmissionTests : IDisposable
         Assert.Equal(-1, _board.manager.playerCurrentPlace);
 
         _board.backend.held.SetResult();
-        for (int i = 0; i < 100 && _board.manager.isLoadingLeaderboard; i++)
-        {
-            _board.Step(1);
-            Thread.Sleep(1);
-        }
-        Assert.False(_board.manager.isLoadingLeaderboard);
+        _board.StepUntil(() => !_board.manager.isLoadingLeaderboard, "the place");
         Assert.Equal(1, _board.manager.playerCurrentPlace);
     }
 

@@ -31,6 +31,14 @@ sealed class LeaderboardWorld : IDisposable
         }
     }
 
+    /// <summary>Steps until answers held on a worker have come back and the condition holds (a busy machine may take a while).</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        for (int i = 0; i < 5000 && !condition(); i++)
+            Step(1);
+        Assert.True(condition(), what + " did not come");
+    }
+
     /// <summary>The leaderboard screen up, after its in-transition and its own login.</summary>
     public void OpenScreen()
     {
