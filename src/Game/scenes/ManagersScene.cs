@@ -30,6 +30,10 @@ public static class ManagersScene
         managers.AddComponent<NotificationsManager>().schedule = new LocalNotificationSchedule(
             Path.Combine(options.dataDirectory, "notifications.json"), engine.log, new DesktopNotificationDisplay());
         managers.AddComponent<RatingsManager>();
+        LeaderboardManager leaderboard = managers.AddComponent<LeaderboardManager>();
+        leaderboard.backend = options.leaderboardBackend;
+        leaderboard.defaultNameColour = LeaderboardMenuBuilder.defaultNameColour;
+        leaderboard.highlightNameColour = LeaderboardMenuBuilder.highlightNameColour;
         AppController app = managers.AddComponent<AppController>();
         app.levelsData = options.catalogue;
         app.kelvaneInputBlocker = BuildInputBlocker();

@@ -1,6 +1,6 @@
 // Builds what the menu scene shows under its canvas: the shared background that each menu tints,
 // the characters popping up at the screen's edges behind the menus, the home, levels, settings,
-// languages, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
+// languages, leaderboard, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
 // then opens the scene with LoadMenu.
 using System.Numerics;
 
@@ -28,6 +28,7 @@ public static class MenuSceneContent
         LevelsMenu levels = LevelsMenuBuilder.Build(root, canvas, catalogue, font);
         SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
+        LeaderboardMenu leaderboard = LeaderboardMenuBuilder.Build(root, canvas, font, sound);
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);
@@ -37,6 +38,7 @@ public static class MenuSceneContent
         director.levelsMenu = levels;
         director.settingMenu = settings;
         director.languagesMenu = languages;
+        director.leaderboardMenu = leaderboard;
         director.background = background;
         director.menuCharacterPopup = popup;
         director.wheelMenu = BuildWheel(root, font, home, sound, director);

@@ -17,7 +17,7 @@ public sealed class MenuController : Singleton<MenuController>
     public LevelsMenu? levelsMenu;
     public UIMenu? collectiblesMenu;
     public UIMenu? categoryNotebooksMenu;
-    public UIMenu? leaderboardMenu;
+    public LeaderboardMenu? leaderboardMenu;
     public UIMenu? wheelMenu;
     public UIMenu? dailyRewardPopupMenu;
     public Image? background;

@@ -65,7 +65,8 @@ sealed class ShellRun : IDisposable
 
     public string contentTexts => Path.Combine(_content, "texts");
 
-    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null)
+    public void Start(LevelData? level = null, IGamesPlatform? platform = null, string? profileName = null, string? textsDirectory = null,
+        ILeaderboardBackend? leaderboardBackend = null)
     {
         Directory.CreateDirectory(dataDirectory);
         ShellStart.Run(engine, new ShellOptions(catalogue, dataDirectory, cacheDirectory)
@@ -74,9 +75,27 @@ sealed class ShellRun : IDisposable
             level = level,
             platform = platform,
             profileName = profileName,
+            leaderboardBackend = leaderboardBackend,
             // Tests never ask a real time server.
             networkTime = new ScriptedNetworkTime(NetworkTimeResult.Failure("no network in tests")),
         });
+    }
+
+    /// <summary>
+    /// Starts the shell and steps to its home menu, past the tutorial and today's present, so the
+    /// modes are open and no calendar covers the menu.
+    /// </summary>
+    public void StartAtHome(ILeaderboardBackend? leaderboardBackend = null)
+    {
+        Start(leaderboardBackend: leaderboardBackend);
+        StepUntilShown(MenuScene.path);
+        StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
+        SaveData record = SaveManager.instance!.currentRecordData;
+        record.tutorialCompleted = true;
+        record.collectibleTutorialCompleted = true;
+        record.dailyRewardTimestamp = DailyRunManager.instance!.currentDayTimestamp;
+        MenuController.instance!.homeMenu!.Reload();
+        Frames(10);
     }
 
     public void Frames(int count = 1)

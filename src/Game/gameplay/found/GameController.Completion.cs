@@ -48,6 +48,7 @@ public sealed partial class GameController
         if (_level.daily)
         {
             AnalyticsManager.instance?.DailyLevelCompleted(levelDuration);
+            LeaderboardManager.instance?.UpdateHighscoreLeaderboard(LeaderboardManager.DailyScore(levelDuration), LeaderboardManager.dailyModeStatistic);
             GameMenuController.instance?.DailyLevelCompleted();
             _dailyModeCompleted = true;
             return;

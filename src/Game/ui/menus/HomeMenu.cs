@@ -2,7 +2,8 @@
 // then starts the tutorial level) and the settings work; the buttons in tutorialRequiredElements
 // stay disabled until then, re-evaluated on the first frame and every time the menu shows.
 // Buttons of screens this game does not have yet are simply not built; their operations do
-// nothing while the controller holds no such menu. It starts the daily challenge and zen mode,
+// nothing while the controller holds no such menu. It starts zen mode, and the daily challenge
+// through the leaderboard's login (which may first ask for a name or offer to play unconnected),
 // and shows a short message when one of them cannot be played (asked for before it is shown, the
 // message waits until it is in). On the desktop it also asks before the game is left
 // (ConfirmDialog).
@@ -64,7 +65,10 @@ public sealed class HomeMenu : UIMenu
             return;
         }
         DisableControls();
-        ModeLevels.Open(dailyLevelData);
+        if (LeaderboardManager.instance is { } leaderboard)
+            leaderboard.Login(dailyLevelData);
+        else
+            ModeLevels.Open(dailyLevelData);
     }
 
     public void ZenMode()

@@ -15,20 +15,13 @@ public sealed class HomeMenuModesTests : IDisposable
     }
 
     // The shell on its home menu, past the tutorial and today's present, so the modes are open
-    // and no calendar covers the menu.
+    // and no calendar covers the menu; the player has a leaderboard name, so the daily challenge
+    // goes straight in.
     ShellRun AtHome(string? content = null)
     {
         var run = new ShellRun(content: content);
         _owned.Add(run);
-        run.Start();
-        run.StepUntilShown(MenuScene.path);
-        run.StepUntil(() => MenuController.instance?.menuController?.currentMenu is HomeMenu, 200, "the home menu");
-        SaveData record = SaveManager.instance!.currentRecordData;
-        record.tutorialCompleted = true;
-        record.collectibleTutorialCompleted = true;
-        record.dailyRewardTimestamp = DailyRunManager.instance!.currentDayTimestamp;
-        MenuController.instance!.homeMenu!.Reload();
-        run.Frames(10);
+        run.StartAtHome(new ScriptedLeaderboardBackend { displayName = "Quick Fox 7" });
         return run;
     }
 
@@ -71,7 +64,7 @@ public sealed class HomeMenuModesTests : IDisposable
         HomeMenu home = MenuController.instance!.homeMenu!;
 
         Click(run.engine, ModeButton(home, button));
-        Assert.True(run.transitions.isTransitioning);
+        run.StepUntil(() => run.transitions.isTransitioning, 20, "the game transition");
         run.StepUntilShown(GameScene.path);
 
         Level opened = GameController.instance!.level!;
@@ -103,7 +96,7 @@ public sealed class HomeMenuModesTests : IDisposable
         MenuController director = MenuController.instance!;
 
         Click(run.engine, ModeButton(director.homeMenu!, button));
-        Assert.True(run.transitions.isTransitioning);
+        run.StepUntil(() => run.transitions.isTransitioning, 20, "the game transition");
         run.StepUntilShown(MenuScene.path);
 
         HomeMenu home = MenuController.instance!.homeMenu!;

@@ -15,8 +15,8 @@ public sealed class MenuControllerTests
     [Theory]
     [InlineData(MenuState.Home, "Home")]
     [InlineData(MenuState.Levels, "Levels")]
+    [InlineData(MenuState.Leaderboards, "Leaderboard")]
     // Screens the scene does not have fall back to the home menu.
-    [InlineData(MenuState.Leaderboards, "Home")]
     [InlineData(MenuState.CategoryNotebooks, "Home")]
     public void TheSceneOpensOnTheMenuAskedFor(MenuState state, string expected)
     {
@@ -24,7 +24,12 @@ public sealed class MenuControllerTests
 
         world.Open(state);
 
-        UIMenu expectedMenu = expected == "Home" ? world.director.homeMenu! : world.director.levelsMenu!;
+        UIMenu expectedMenu = expected switch
+        {
+            "Home" => world.director.homeMenu!,
+            "Leaderboard" => world.director.leaderboardMenu!,
+            _ => world.director.levelsMenu!,
+        };
         Assert.Same(expectedMenu, world.current);
         Assert.True(expectedMenu.controlsEnabled);
         // The other menus are hidden.
