@@ -1,6 +1,7 @@
 // The game scene's menu stack: the heads-up display is the menu at the bottom of the stack (its
 // fade group switches its controls), the pause button on it opens the pause menu, and Escape does
-// too (GameMenuKeys). The dimming layer, the pause menu and the in-level settings sit above the
+// too (GameMenuKeys). The notebook button beside it opens the level's notebook, and the screen
+// of a completed notebook page waits above the other menus. The dimming layer, the pause menu and the in-level settings sit above the
 // display (GameMenusBuilder).
 using System.Numerics;
 
@@ -9,15 +10,24 @@ public static partial class GameScene
     const float PauseButtonSize = 120f;
     const float PauseButtonGap = 24f;
 
-    static void BuildMenus(UIRect canvas, GameController game, GameMenuController director, Font? font)
+    static void BuildMenus(UIRect canvas, GameController game, GameMenuController director, Font? font, Func<string, AudioClip?>? sound)
     {
         SceneObject hud = game.gameUICanvasGroup.sceneObject;
         UIMenu gameMenu = hud.AddComponent<UIMenu>();
         var place = new Vector2(-GoldMargin - SlotSize - PauseButtonGap - PauseButtonSize / 2f, -GoldMargin - PauseButtonSize / 2f);
         MenuWidgets.RoundButton((UIRect)hud.transform, "Pause Button", Vector2.One, place, "pause", director.Pause, "-selected", PauseButtonSize);
+        // The level's notebook, in levels that have one (GameMenuController.AddCategoryMenu shows it).
+        HomeButton notebook = MenuWidgets.RoundButton((UIRect)hud.transform, "Notebook Button", Vector2.One,
+            place - new Vector2(PauseButtonSize + PauseButtonGap, 0f), "notebook", director.CategoryNotebook, "-selected", PauseButtonSize);
+        notebook.sceneObject.SetActive(false);
+        director.categoryMenuButton = notebook.sceneObject;
 
         UIRect layer = HudLayout.Stretch("Menus", canvas);
         GameMenusBuilder.Build(layer, canvas, director, game, GameTuning.loupePlaces, font);
+        director.categoryMenuParent = layer;
+        director.categoryMenuCanvas = canvas;
+        director.categoryMenuFont = font;
+        director.categoryCompletedMenu = CategoryCompletedMenuBuilder.Build(layer, canvas, font, sound);
         FocusFrameBuilder.Build(HudLayout.Stretch("Focus", canvas), layer);
         UIMenuController stack = director.sceneObject.AddComponent<UIMenuController>();
         stack.initialMenu = gameMenu;

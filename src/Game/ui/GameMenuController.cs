@@ -23,6 +23,12 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public UIMenu? levelUnlockedMenu;
     public UIMenu? levelCompletedMenu;
     public UIMenu? dailyLevelCompletedMenu;
+    public CategoryMenu? categoryMenu;
+    public UIRect? categoryMenuParent;
+    public SceneObject? categoryMenuButton;
+    public UIRect? categoryMenuCanvas;
+    public Font? categoryMenuFont;
+    public CategoryCompletedMenu? categoryCompletedMenu;
 
     public Request lastRequest { get; private set; }
 
@@ -66,6 +72,45 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public void DailyLevelCompleted() => Show(Request.DailyLevelCompleted, dailyLevelCompletedMenu, addToPending: false);
 
     public void Continue() => menuController?.PopMenu();
+
+    /// <summary>Clones a level's notebook into the menus as the category menu, in place of the last level's; null without a place for it.</summary>
+    public CategoryMenu? AddCategoryMenu(CategoryMenu template)
+    {
+        if (categoryMenuParent is null)
+            return null;
+        RemoveCategoryMenu();
+        CategoryMenu menu = SceneObject.Clone(template, categoryMenuParent, active: false);
+        NotebookText.UseFont(menu, categoryMenuFont);
+        menu.SetupCategoryMenuForGameScene(categoryMenuCanvas ?? categoryMenuParent, this);
+        categoryMenuButton?.SetActive(true);
+        return menu;
+    }
+
+    /// <summary>Removes the last level's notebook and its button (a level without one is loading).</summary>
+    public void RemoveCategoryMenu()
+    {
+        if (categoryMenu is not null)
+            SceneObject.Destroy(categoryMenu.sceneObject);
+        categoryMenu = null;
+        categoryMenuButton?.SetActive(false);
+    }
+
+    /// <summary>Opens the level's notebook as a pause-type menu; nothing in a level without one.</summary>
+    public void CategoryNotebook()
+    {
+        if (categoryMenu is not null)
+            PauseAndShow(categoryMenu);
+    }
+
+    /// <summary>Shows the completed screen of the target's category; it waits behind any screen already up.</summary>
+    public void CategoryCompleted(Target target)
+    {
+        if (categoryCompletedMenu is null || target.category is null)
+            return;
+        engine.log.Log("Game menu: CategoryCompleted " + target.category.name);
+        categoryCompletedMenu.SetupForTarget(target);
+        menuController?.PushMenu(categoryCompletedMenu, null, addToPending: true);
+    }
 
     void Replace(UIMenu? menu)
     {
