@@ -1,5 +1,5 @@
 // The desktop keys of the menu scene. Escape goes back one screen, like each menu's back button:
-// from the levels or settings menu to home, from the languages menu to settings; on the home menu
+// from the levels or settings menu to home, from the languages menu to settings, from the notebooks menu home (an open book closes itself); on the home menu
 // it asks whether to leave the game, and with a question up it answers no. Only the menu that
 // takes input answers, so nothing happens while a menu moves, and nothing at all while the
 // platform's overlay is open (KeyedMenu). Tab and the arrows move the focus
@@ -34,5 +34,7 @@ public sealed class MenuKeys : Component
         }
         else if (current == director.languagesMenu)
             director.languagesMenu.Back();
+        else if (current == director.categoryNotebooksMenu)
+            director.categoryNotebooksMenu.Escape();
     }
 }

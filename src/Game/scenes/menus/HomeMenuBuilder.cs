@@ -1,6 +1,6 @@
 // The home menu: the game's name at the top, the play button in the middle, below it a row of the
 // three daily and relaxed modes (the daily challenge, zen mode and the daily wheel; the two daily
-// ones with a badge and a countdown to the next day), and settings and the social media page at
+// ones with a badge and a countdown to the next day), the notebooks at the top left, and settings and the social media page at
 // the top right. Play (which starts the tutorial level the first time) and settings work from the
 // start; the modes wait for the tutorial. A message panel says when a mode cannot be played.
 using System.Numerics;
@@ -48,6 +48,9 @@ public static class HomeMenuBuilder
         HomeButton settings = MenuWidgets.RoundButton(rect, "Settings", corner, new Vector2(-inset, -inset), "settings", menu.Settings, "-selected", cornerButtonSize);
         HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", corner, new Vector2(-inset - cornerButtonSize - 60f, -inset), "heart", menu.Instagram,
             "-selected", cornerButtonSize);
+        HomeButton notebooks = MenuWidgets.RoundButton(rect, "Notebooks", new Vector2(0f, 1f), new Vector2(inset, -inset), "notebook", menu.CategoryNotebooksMenu,
+            "-selected", cornerButtonSize);
+        Caption(notebooks, "Menu/Notebooks", font, 40f);
         Caption(settings, "Menu/Settings", font, 40f);
         Caption(social, "Menu/FollowUs", font, 40f);
 
@@ -60,7 +63,8 @@ public static class HomeMenuBuilder
         {
             canvas = canvas,
             swishElements = [play.transform as UIRect],
-            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, settings.transform as UIRect, social.transform as UIRect],
+            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, settings.transform as UIRect, social.transform as UIRect,
+                notebooks.transform as UIRect],
             swishOvershoot = MenuTuning.swishOvershoot,
             popOvershoot = MenuTuning.popOvershoot,
             skipInactiveSwishElements = true,
