@@ -35,6 +35,10 @@ public sealed class CategoryCompletedMenu : UIMenu
 
     public CategoryNotebookPage? currentPage => _currentPage;
 
+    /// <summary>Set while the screen is up or waiting to come up; pages completed meanwhile wait in turn.</summary>
+    [NonSerialized] public bool busy;
+    public readonly Queue<Target> waiting = new();
+
     public void SetupForTarget(Target target)
     {
         if (target.category is not { } category || GameController.instance?.level?.categoryNotebook is not { } notebook
@@ -135,6 +139,7 @@ public sealed class CategoryCompletedMenu : UIMenu
             }
             GameController.instance?.AddPowerUpCategoryCompletionCurrency(reward);
             tapToCompleteCallback?.Invoke();
+            GameMenuController.instance?.CategoryCollected();
         });
     }
 

@@ -108,8 +108,25 @@ public sealed class GameMenuController : Singleton<GameMenuController>
         if (categoryCompletedMenu is null || target.category is null)
             return;
         engine.log.Log("Game menu: CategoryCompleted " + target.category.name);
+        // One screen at a time: a page completed while another page's screen is up or waiting follows it.
+        if (categoryCompletedMenu.busy)
+        {
+            categoryCompletedMenu.waiting.Enqueue(target);
+            return;
+        }
+        categoryCompletedMenu.busy = true;
         categoryCompletedMenu.SetupForTarget(target);
         menuController?.PushMenu(categoryCompletedMenu, null, addToPending: true);
+    }
+
+    /// <summary>The completed screen has been collected: the next completed page, if any, comes up.</summary>
+    public void CategoryCollected()
+    {
+        if (categoryCompletedMenu is not { } screen)
+            return;
+        screen.busy = false;
+        if (screen.waiting.Count > 0)
+            CategoryCompleted(screen.waiting.Dequeue());
     }
 
     void Replace(UIMenu? menu)
