@@ -112,7 +112,7 @@ public static class CategoryMenuTemplateBuilder
         page.pageContents = contents;
 
         var top = new Vector2(0.5f, 1f);
-        UIRect title = HudLayout.Rect("Category", contents, top, new Vector2(20f, -150f), new Vector2(500f, 80f), centre);
+        UIRect title = HudLayout.Rect("Category", contents, top, new Vector2(20f, -140f), new Vector2(500f, 80f), centre);
         MenuWidgets.Label(title, category.labelLocalizeTerm, NotebookTuning.titleTextSize, NotebookTuning.inkColor, null);
         page.categoryLabel = title.GetComponent<LocalizedText>();
 
@@ -187,7 +187,7 @@ public static class CategoryMenuTemplateBuilder
     static CategoryTabButton AddTab(UIRect tabs, TargetCategory category, int index, int count)
     {
         Vector2 size = NotebookTuning.tabSize;
-        float width = NotebookTuning.pageSize.X - 40f;
+        float width = NotebookTuning.pageSize.X + 2f * NotebookTuning.coverOutset.X;
         float x = count <= 1 ? 0f : -width / 2f + size.X / 2f + index * (width - size.X) / (count - 1);
         float y = NotebookTuning.coverOutset.Y + size.Y / 2f - NotebookTuning.tabOverlap;
         UIRect rect = HudLayout.Rect(category.name + " Tab", tabs, new Vector2(0.5f, 1f), new Vector2(x, y), size, centre);
@@ -197,9 +197,9 @@ public static class CategoryMenuTemplateBuilder
         tab.restingY = y;
         tab.tabImage = HudLayout.AddImage(rect, MenuArt.Sprite("notebook/tab"), Color.white);
         UIRect text = HudLayout.Stretch("Label", rect, 0f);
-        text.offsetMin = new Vector2(22f, 8f);
-        text.offsetMax = new Vector2(-22f, -14f);
-        MenuWidgets.Label(text, category.labelLocalizeTerm, NotebookTuning.tabTextSize, NotebookTuning.inkColor, null);
+        text.offsetMin = new Vector2(12f, 8f);
+        text.offsetMax = new Vector2(-12f, -10f);
+        MenuWidgets.Label(text, category.labelLocalizeTerm, NotebookTuning.tabTextSize, NotebookTuning.inkColor, null).fontSizeMin = NotebookTuning.tabTextSize * 0.5f;
         tab.label = text.GetComponent<LocalizedText>();
         return tab;
     }
@@ -224,9 +224,9 @@ public static class CategoryMenuTemplateBuilder
         var foot = new Vector2(0.5f, 0f);
         UIRect page = HudLayout.Rect("Page", contents, foot, new Vector2(-50f, 50f), new Vector2(160f, 50f), new Vector2(1f, 0.5f));
         MenuWidgets.Label(page, "Light/Page", NotebookTuning.footerTextSize, NotebookTuning.pencilColor, null, TextHorizontalAlignment.Right);
-        notebook._currentPageLabel = FooterNumber(contents, "Current Page", -10f, "1");
-        FooterNumber(contents, "Slash", 40f, "/");
-        notebook.totalPagesLabel = FooterNumber(contents, "Total Pages", 90f, "1");
+        notebook._currentPageLabel = FooterNumber(contents, "Current Page", -20f, "1");
+        FooterNumber(contents, "Slash", 15f, "/");
+        notebook.totalPagesLabel = FooterNumber(contents, "Total Pages", 50f, "1");
         UIRect level = HudLayout.Rect("Level", contents, new Vector2(0.5f, 1f), new Vector2(20f, -80f), new Vector2(500f, 50f), centre);
         MenuWidgets.Label(level, "", NotebookTuning.levelTextSize, NotebookTuning.pencilColor, null);
         notebook.levelName = level.GetComponent<LocalizedText>();

@@ -2,7 +2,8 @@
 // It keeps the found counts of its pages as targets are marked found, shows one page at a time
 // and turns pages with pooled turn animations. Pages already turned past are clipped away; after
 // every frame only the pages near the current one (as many as turns are playing) stay drawn.
-//   Start       cover colour and level name from the catalogue, the turn pool, every page on, the first page
+//   Awake       cover colour and level name from the catalogue, the turn pool, every page on, the
+//               first page (on creation: the completed screen may show a page before the book opens)
 //   LateUpdate  the current page drawn, pages far from it switched off
 public sealed class CategoryNotebook : Component
 {
@@ -62,7 +63,7 @@ public sealed class CategoryNotebook : Component
         }
     }
 
-    protected override void Start()
+    protected override void Awake()
     {
         if (AppController.instance?.levelsData is { } catalogue)
         {

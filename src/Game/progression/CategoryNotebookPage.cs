@@ -2,11 +2,12 @@
 // complete when every drawing is found; OnCategoryCompleted is raised at that moment and shows
 // the completed stamp. Its mask object is what the notebook switches on and off and clips; the
 // turn moves rotateTransform, which folds at the book's spine.
-//   Start  completed pop-up hidden, stamp as the page stands, stamp follows completion
+//   Awake  completed pop-up hidden, stamp as the page stands, stamp follows completion (on
+//          creation, so a page the completed screen shows before the book was ever opened is ready)
 public sealed class CategoryNotebookPage : Component
 {
     public const float turnSeconds = 0.45f;
-    const float turnedAlpha = 0.4f;
+    const float turnedAlpha = 0f;
 
     public TargetCategory? category;
     public List<CategoryNotebookTarget> targets = new();
@@ -43,7 +44,7 @@ public sealed class CategoryNotebookPage : Component
     /// <summary>The translated name of the page's category.</summary>
     public string categoryName => category is null ? "" : Localization.Of(engine).GetTranslation(category.labelLocalizeTerm);
 
-    protected override void Start()
+    protected override void Awake()
     {
         categoryCompleted?.sceneObject.SetActive(false);
         OnCompleted();

@@ -7,12 +7,12 @@ public static class NotebookTuning
     public static readonly Vector2 pageSize = new(640f, 840f);
     public static readonly Vector2 bookCentre = new(0f, -40f);
     public static readonly Vector2 coverOutset = new(36f, 36f);
-    public static readonly Vector2 tabSize = new(150f, 84f);
+    public static readonly Vector2 tabSize = new(172f, 84f);
     public const float tabOverlap = 18f;
     public static readonly Vector2 frameSize = new(260f, 180f);
     public const float frameColumnGap = 290f;
     public const float frameRowGap = 196f;
-    public const float framesTop = 170f;
+    public const float framesTop = 150f;
     public const float captionHeight = 36f;
     public const float navigationX = 480f;
     public const float navigationSize = 140f;
@@ -22,7 +22,7 @@ public static class NotebookTuning
     public const float levelTextSize = 30f;
     public const float captionTextSize = 24f;
     public const float footerTextSize = 32f;
-    public const float tabTextSize = 26f;
+    public const float tabTextSize = 24f;
 
     public static readonly Color inkColor = new(0.23f, 0.2f, 0.3f);
     public static readonly Color pencilColor = new(0.45f, 0.43f, 0.5f);

@@ -1,11 +1,12 @@
 // The sheet of paper that sweeps over the book while a page turns: it folds at the spine from the
-// right side over to the left ("play", a page turned forward) or back ("reverse"), a shade
-// darkening it as it stands edge-on, and vanishes at the end, when it reports completion.
+// right side over to the left ("play", a page turned forward) or back ("reverse"), showing most
+// as it stands on edge and gone at both ends; at the end it reports completion.
 public sealed class PageTurn : Component
 {
     public const float turnSeconds = 0.45f;
     // How far the sheet reaches past the spine on the left at the end of a turn (of its width).
     const float farSide = 0.85f;
+    const float peakAlpha = 0.75f;
 
     public UIRect? sheet;
     public FadeGroup? fade;
@@ -24,11 +25,15 @@ public sealed class PageTurn : Component
         float from = reverse ? -farSide : 1f, to = reverse ? 1f : -farSide;
         page.localScale = page.localScale with { X = from };
         if (fade is not null)
-            fade.alpha = 1f;
+            fade.alpha = 0f;
         Sequence turn = Sequence.Create().SetTarget(this);
         turn.Append(engine.tweens.To(() => page.localScale.X, x => page.localScale = page.localScale with { X = x }, to, turnSeconds).SetEase(Ease.InOutQuad));
+        // The sheet shows most while it stands on edge, so the page under it never jumps.
         if (fade is { } group)
-            turn.Join(group.TweenAlpha(0f, turnSeconds).SetEase(Ease.InQuart));
+        {
+            turn.Join(group.TweenAlpha(peakAlpha, turnSeconds / 2f).SetEase(Ease.OutQuad));
+            turn.Insert(turnSeconds / 2f, group.TweenAlpha(0f, turnSeconds / 2f).SetEase(Ease.InQuad));
+        }
         turn.OnComplete(Finish);
     }
 

@@ -62,8 +62,8 @@ public static class CategoryNotebooksMenuBuilder
         Image coverImage = HudLayout.AddImage(cover, MenuArt.Sprite("notebook/cover"), Color.white, raycastTarget: true);
         Button button = cover.sceneObject.AddComponent<Button>();
         button.targetGraphic = coverImage;
-        UIRect name = HudLayout.Rect("Name", cover, new Vector2(0.5f, 1f), new Vector2(10f, -162f), new Vector2(150f, 60f), centre);
-        book.categoryLabel = MenuWidgets.Label(name, "", MenuTuning.smallTextSize, MenuTuning.textColor, font).GetComponent<LocalizedText>();
+        UIRect name = HudLayout.Rect("Name", cover, new Vector2(0.5f, 1f), new Vector2(13f, -162f), new Vector2(136f, 56f), centre);
+        book.categoryLabel = MenuWidgets.Label(name, "", MenuTuning.smallTextSize * 0.8f, MenuTuning.textColor, font).GetComponent<LocalizedText>();
         UIRect lockRect = HudLayout.Rect("Lock", cover, centre, new Vector2(0f, -60f), new Vector2(110f, 110f), centre);
         HudLayout.AddImage(lockRect, MenuArt.Icon("lock"), Color.white);
         book.notebookCanvasGroup = cover.sceneObject.AddComponent<FadeGroup>();
