@@ -108,6 +108,18 @@ public sealed class CategoryNotebookPagesTests
     }
 
     [Fact]
+    public void ADrawingWhosePicturesAreMissingKeepsItsEmptyFrameAndLogsThePath()
+    {
+        TargetCategory divers = Category("Diver", 0, 0);
+        CategoryMenu template = CategoryMenuTemplateBuilder.Build("Harbour",
+            [new CategoryMenuTemplateBuilder.PageArt(divers, [new NotebookDrawingContent(0, "Diver Pia", "atlases/harbour/characters/Diver Pia", "rigs/harbour/Diver Pia")])]);
+        CategoryNotebookTarget drawing = template.categoryNotebook.categoryNotebookPages[0].targets[0];
+        Assert.Null(drawing.animator);
+        Assert.Equal("Diver 0", drawing.name);
+        Assert.Contains("Notebook drawing missing: rigs/harbour/Diver Pia", Log());
+    }
+
+    [Fact]
     public void TurnsBeyondThePoolUseTheTemplateAnimationAndFinishedTurnsFreeTheirAnimation()
     {
         CategoryNotebook notebook = Open(Pages(6));

@@ -15,16 +15,21 @@ public sealed class MenuControllerTests
     [Theory]
     [InlineData(MenuState.Home, "Home")]
     [InlineData(MenuState.Levels, "Levels")]
+    [InlineData(MenuState.CategoryNotebooks, "Notebooks")]
     // Screens the scene does not have fall back to the home menu.
     [InlineData(MenuState.Leaderboards, "Home")]
-    [InlineData(MenuState.CategoryNotebooks, "Home")]
     public void TheSceneOpensOnTheMenuAskedFor(MenuState state, string expected)
     {
         using var world = new MenuSceneWorld(CollectedToday());
 
         world.Open(state);
 
-        UIMenu expectedMenu = expected == "Home" ? world.director.homeMenu! : world.director.levelsMenu!;
+        UIMenu expectedMenu = expected switch
+        {
+            "Home" => world.director.homeMenu!,
+            "Levels" => world.director.levelsMenu!,
+            _ => world.director.categoryNotebooksMenu!,
+        };
         Assert.Same(expectedMenu, world.current);
         Assert.True(expectedMenu.controlsEnabled);
         // The other menus are hidden.
