@@ -39,6 +39,18 @@ public sealed class CategoryCompletedMenu : UIMenu
     [NonSerialized] public bool busy;
     public readonly Queue<Target> waiting = new();
 
+    /// <summary>Lets go of the last level's page and waiting pages (another level is loading).</summary>
+    public void Clear()
+    {
+        busy = false;
+        waiting.Clear();
+        if (_pageContents is { } contents && contents.parent == _pageContentsParent)
+            SceneObject.Destroy(contents.sceneObject);
+        _pageContents = null;
+        _currentPage = null;
+        _category = null;
+    }
+
     public void SetupForTarget(Target target)
     {
         if (target.category is not { } category || GameController.instance?.level?.categoryNotebook is not { } notebook

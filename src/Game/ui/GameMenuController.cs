@@ -1,7 +1,9 @@
 // The game scene's director of the menu stack. Pause-type menus pause the level, dim it and are
 // pushed over the heads-up display; Resume pops them and the level resumes only once the menu has
 // gone. The level also reports its unlock and completion here; the screens for those are pushed
-// when the scene has them, and the last request is remembered either way.
+// when the scene has them, and the last request is remembered either way. The level's notebook
+// is one of its menus (cloned in at load), and completed notebook pages show their screen here,
+// one after the other.
 public sealed class GameMenuController : Singleton<GameMenuController>
 {
     public const float dimSeconds = 0.3f;
@@ -93,6 +95,7 @@ public sealed class GameMenuController : Singleton<GameMenuController>
             SceneObject.Destroy(categoryMenu.sceneObject);
         categoryMenu = null;
         categoryMenuButton?.SetActive(false);
+        categoryCompletedMenu?.Clear();
     }
 
     /// <summary>Opens the level's notebook as a pause-type menu; nothing in a level without one.</summary>
