@@ -37,9 +37,12 @@ public sealed class SceneObject : EngineObject
         new(Engine.current, name, new TTransform(), parent, detached: false);
 
     /// <summary>An inactive root outside every scene, for templates that resource loaders build.</summary>
-    public static SceneObject CreateTemplate(string name)
+    public static SceneObject CreateTemplate(string name) => CreateTemplate<Transform>(name);
+
+    /// <summary>An inactive root outside every scene whose transform is of a derived kind (a UI template).</summary>
+    public static SceneObject CreateTemplate<TTransform>(string name) where TTransform : Transform, new()
     {
-        var template = new SceneObject(Engine.current, name, new Transform(), null, detached: true);
+        var template = new SceneObject(Engine.current, name, new TTransform(), null, detached: true);
         template._activeSelf = false;
         return template;
     }

@@ -33,9 +33,12 @@ public sealed partial class GameController
         Level level = SceneObject.Clone(template);
         _level = level;
         loadFailure = null;
-        // The notebook stays closed with the level; the level state marks its restored finds in it.
+        // The notebook stays closed with the level (a menu of the scene's menu stack where the
+        // scene has one); the level state marks its restored finds in it.
+        GameMenuController.instance?.RemoveCategoryMenu();
         if (level.categoryMenuPrefab is { } notebookTemplate)
-            level.categoryNotebook = SceneObject.Clone(notebookTemplate, level.transform, active: false).categoryNotebook;
+            level.categoryNotebook = (GameMenuController.instance?.AddCategoryMenu(notebookTemplate)
+                ?? SceneObject.Clone(notebookTemplate, level.transform, active: false)).categoryNotebook;
         if (level.daily)
         {
             yield return BuildDailyLevel(level);

@@ -1,6 +1,6 @@
 // Builds what the menu scene shows under its canvas: the shared background that each menu tints,
 // the characters popping up at the screen's edges behind the menus, the home, levels, settings,
-// languages, leaderboard, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
+// languages, leaderboard, notebooks, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
 // then opens the scene with LoadMenu.
 using System.Numerics;
 
@@ -29,6 +29,8 @@ public static class MenuSceneContent
         SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
         LeaderboardMenu leaderboard = LeaderboardMenuBuilder.Build(root, canvas, font, sound);
+        int notebookRows = (catalogue.levels.Count(l => !l.hidden && !string.IsNullOrEmpty(l.categoryNotebookPath.path)) + 3) / 4;
+        CategoryNotebooksMenu notebooks = CategoryNotebooksMenuBuilder.Build(root, canvas, notebookRows, font, sound);
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);
@@ -39,6 +41,8 @@ public static class MenuSceneContent
         director.settingMenu = settings;
         director.languagesMenu = languages;
         director.leaderboardMenu = leaderboard;
+        director.categoryNotebooksMenu = notebooks;
+        notebooks.pauseMenuCharacters = paused => director.menuCharacterPopup?.SetPaused(paused);
         director.background = background;
         director.menuCharacterPopup = popup;
         director.wheelMenu = BuildWheel(root, font, home, sound, director);

@@ -1,7 +1,9 @@
 // The game scene's director of the menu stack. Pause-type menus pause the level, dim it and are
 // pushed over the heads-up display; Resume pops them and the level resumes only once the menu has
 // gone. The level also reports its unlock and completion here; the screens for those are pushed
-// when the scene has them, and the last request is remembered either way.
+// when the scene has them, and the last request is remembered either way. The level's notebook
+// is one of its menus (cloned in at load), and completed notebook pages show their screen here,
+// one after the other.
 public sealed class GameMenuController : Singleton<GameMenuController>
 {
     public const float dimSeconds = 0.3f;
@@ -24,6 +26,12 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public UIMenu? levelUnlockedMenu;
     public UIMenu? levelCompletedMenu;
     public UIMenu? dailyLevelCompletedMenu;
+    public CategoryMenu? categoryMenu;
+    public UIRect? categoryMenuParent;
+    public SceneObject? categoryMenuButton;
+    public UIRect? categoryMenuCanvas;
+    public Font? categoryMenuFont;
+    public CategoryCompletedMenu? categoryCompletedMenu;
 
     public Request lastRequest { get; private set; }
 
@@ -75,6 +83,63 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public void DailyLevelCompleted() => Show(Request.DailyLevelCompleted, dailyLevelCompletedMenu, addToPending: false);
 
     public void Continue() => menuController?.PopMenu();
+
+    /// <summary>Clones a level's notebook into the menus as the category menu, in place of the last level's; null without a place for it.</summary>
+    public CategoryMenu? AddCategoryMenu(CategoryMenu template)
+    {
+        if (categoryMenuParent is null)
+            return null;
+        RemoveCategoryMenu();
+        CategoryMenu menu = SceneObject.Clone(template, categoryMenuParent, active: false);
+        NotebookText.UseFont(menu, categoryMenuFont);
+        menu.SetupCategoryMenuForGameScene(categoryMenuCanvas ?? categoryMenuParent, this);
+        categoryMenuButton?.SetActive(true);
+        return menu;
+    }
+
+    /// <summary>Removes the last level's notebook and its button (a level without one is loading).</summary>
+    public void RemoveCategoryMenu()
+    {
+        if (categoryMenu is not null)
+            SceneObject.Destroy(categoryMenu.sceneObject);
+        categoryMenu = null;
+        categoryMenuButton?.SetActive(false);
+        categoryCompletedMenu?.Clear();
+    }
+
+    /// <summary>Opens the level's notebook as a pause-type menu; nothing in a level without one.</summary>
+    public void CategoryNotebook()
+    {
+        if (categoryMenu is not null)
+            PauseAndShow(categoryMenu);
+    }
+
+    /// <summary>Shows the completed screen of the target's category; it waits behind any screen already up.</summary>
+    public void CategoryCompleted(Target target)
+    {
+        if (categoryCompletedMenu is null || target.category is null)
+            return;
+        engine.log.Log("Game menu: CategoryCompleted " + target.category.name);
+        // One screen at a time: a page completed while another page's screen is up or waiting follows it.
+        if (categoryCompletedMenu.busy)
+        {
+            categoryCompletedMenu.waiting.Enqueue(target);
+            return;
+        }
+        categoryCompletedMenu.busy = true;
+        categoryCompletedMenu.SetupForTarget(target);
+        menuController?.PushMenu(categoryCompletedMenu, null, addToPending: true);
+    }
+
+    /// <summary>The completed screen has been collected: the next completed page, if any, comes up.</summary>
+    public void CategoryCollected()
+    {
+        if (categoryCompletedMenu is not { } screen)
+            return;
+        screen.busy = false;
+        if (screen.waiting.Count > 0)
+            CategoryCompleted(screen.waiting.Dequeue());
+    }
 
     void Replace(UIMenu? menu)
     {

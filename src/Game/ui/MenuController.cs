@@ -16,7 +16,7 @@ public sealed class MenuController : Singleton<MenuController>
     public LanguagesMenu? languagesMenu;
     public LevelsMenu? levelsMenu;
     public UIMenu? collectiblesMenu;
-    public UIMenu? categoryNotebooksMenu;
+    public CategoryNotebooksMenu? categoryNotebooksMenu;
     public LeaderboardMenu? leaderboardMenu;
     public UIMenu? wheelMenu;
     public UIMenu? dailyRewardPopupMenu;
@@ -55,6 +55,7 @@ public sealed class MenuController : Singleton<MenuController>
         if (record is { tutorialCompleted: true, collectibleTutorialCompleted: false })
             state = MenuState.Collectibles;
         levelsMenu?.ReloadLevels();
+        categoryNotebooksMenu?.ReloadCategoryNotebooks();
         lastState = state;
         engine.log.Log($"Menu scene opens on the {state} menu.");
 

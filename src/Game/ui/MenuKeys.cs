@@ -1,7 +1,7 @@
 // The desktop keys of the menu scene. Escape goes back one screen, like each menu's back button:
 // from the levels, settings or leaderboard menu to home (not while a name is being made), from
-// the languages menu to settings; on the home menu it asks whether to leave the game, and with a
-// question up it answers no. Only the menu that
+// the languages menu to settings, from the notebooks menu home (an open book closes itself); on
+// the home menu it asks whether to leave the game, and with a question up it answers no. Only the menu that
 // takes input answers, so nothing happens while a menu moves, and nothing at all while the
 // platform's overlay is open (KeyedMenu) or the question about reminders is up (it has its own
 // keys). Tab and the arrows move the focus
@@ -38,5 +38,7 @@ public sealed class MenuKeys : Component
             director.languagesMenu.Back();
         else if (current == director.leaderboardMenu && director.leaderboardMenu.canGoBack)
             director.leaderboardMenu.BackButton();
+        else if (current == director.categoryNotebooksMenu)
+            director.categoryNotebooksMenu.Escape();
     }
 }

@@ -17,6 +17,7 @@ sealed class MapPlayer(GameController game, InputState input, float step, Action
     const float MatchSeconds = 3f;
     const float PresentationSeconds = 30f;
     const float SettleSeconds = 10f;
+    const float CollectSeconds = 30f;
 
     /// <summary>Where the loupe's centre is on the screen.</summary>
     public Vector2 LoupeOnScreen() => game.targetLoupe.rectTransform.LocalPointToScreenPoint(Vector2.Zero);
@@ -96,6 +97,21 @@ sealed class MapPlayer(GameController game, InputState input, float step, Action
             frame();
         Assert.False(game.gameUIDisabled, $"The presentation of {state.target.name} did not end.");
         Assert.True(state.isFound);
+        CollectCompletedPages();
+    }
+
+    /// <summary>Collects the screen of each notebook page the find completed, as a player presses Collect on it.</summary>
+    public void CollectCompletedPages()
+    {
+        if (GameMenuController.instance is not { categoryCompletedMenu: { } screen, menuController: { } menus })
+            return;
+        for (int i = 0; i < Frames(CollectSeconds) && (screen.busy || menus.currentMenu == screen); i++)
+        {
+            if (menus.currentMenu == screen && screen.collectButton is { state: HomeButtonState.Enabled } collect)
+                collect.button!.onClick.Invoke();
+            frame();
+        }
+        Assert.False(screen.busy, "The screen of a completed notebook page was not collected.");
     }
 
     /// <summary>Taps a screen point: a press and a release in place.</summary>

@@ -5,7 +5,7 @@
 // ("atlases/park/characters/Baker Mila") or a whole picture ("cards/pictures/card01"), skeleton
 // atlases and rigs of one character, all from the cache folder (an atlas decodes its pages together
 // on worker threads, so a texture decoder must be safe to call from several threads at once). The game's catalogue (LevelsData),
-// level templates (Level), the daily chunk and character templates (DailyLevelChunk, Target,
+// level templates (Level), the notebook templates of the notebooks menu (CategoryMenu), the daily chunk and character templates (DailyLevelChunk, Target,
 // StaticCharacterSprite) and zen map templates (ZenMap) are built from the authored records and
 // the baked pictures. A path that names nothing gives null, and the store logs a warning; a
 // damaged file is reported the same way. A baked file that is there but cannot be decoded was
@@ -32,6 +32,7 @@ public static class ContentLoaders
         resources.RegisterLoader(path => path == ContentPaths.cardCatalogue ? json.Read<CardCatalogueContent>(path) : null);
         resources.RegisterLoader(path => LevelsDataLoader.Load(resources, path));
         resources.RegisterLoader(path => LevelTemplateLoader.Load(resources, path));
+        resources.RegisterLoader(path => NotebookTemplateLoader.Load(resources, path));
         resources.RegisterLoader(path => ZenMapLoader.Load(resources, path));
 
         resources.RegisterLoader(path => LoadTexture(folders, decoder, path));

@@ -55,7 +55,8 @@ public static class LevelTemplateLoader
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
             targets = Targets(resources, content.key, characters, scenery, content.targets, categories),
             // The notebook shares the category assets with the targets.
-            categoryMenuPrefab = categories.Count == 0 ? null : CategoryMenuTemplateBuilder.Build(content.identifier, categories.Values),
+            categoryMenuPrefab = categories.Count == 0 ? null : CategoryMenuTemplateBuilder.Build(content.identifier,
+                content.categories.Select(c => new CategoryMenuTemplateBuilder.PageArt(categories[c.name], c.drawings))),
         };
     }
 
@@ -163,7 +164,7 @@ public static class LevelTemplateLoader
     }
 
     // One category asset per category of the level, by name, each listing its targets.
-    static Dictionary<string, TargetCategory> Categories(List<CategoryContent> categories)
+    internal static Dictionary<string, TargetCategory> Categories(List<CategoryContent> categories)
     {
         var byName = new Dictionary<string, TargetCategory>(categories.Count, StringComparer.Ordinal);
         foreach (CategoryContent content in categories)

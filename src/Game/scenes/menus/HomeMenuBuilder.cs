@@ -1,8 +1,9 @@
 // The home menu: the game's name at the top, the play button in the middle, below it a row of the
 // three daily and relaxed modes (the daily challenge, zen mode and the daily wheel; the two daily
 // ones with a badge and a countdown to the next day), settings and the social media page at the
-// top right, and the leaderboard at the top left. Play (which starts the tutorial level the first
-// time), settings and the leaderboard work from the start; the modes wait for the tutorial. A message panel says when a mode cannot be played.
+// top right, and the leaderboard and the notebooks at the top left. Play (which starts the
+// tutorial level the first time), settings and the leaderboard work from the start; the modes wait
+// for the tutorial. A message panel says when a mode cannot be played.
 using System.Numerics;
 
 public static class HomeMenuBuilder
@@ -50,6 +51,9 @@ public static class HomeMenuBuilder
             "-selected", cornerButtonSize);
         HomeButton leaderboard = MenuWidgets.RoundButton(rect, "Leaderboard", new Vector2(0f, 1f), new Vector2(inset, -inset), "star", menu.Leaderboards,
             "-selected", cornerButtonSize);
+        HomeButton notebooks = MenuWidgets.RoundButton(rect, "Notebooks", new Vector2(0f, 1f), new Vector2(inset + cornerButtonSize + 60f, -inset), "notebook",
+            menu.CategoryNotebooksMenu, "-selected", cornerButtonSize);
+        Caption(notebooks, "Menu/Notebooks", font, 40f);
         Caption(settings, "Menu/Settings", font, 40f);
         Caption(social, "Menu/FollowUs", font, 40f);
         Caption(leaderboard, "Menu/Leaderboard", font, 40f);
@@ -64,7 +68,7 @@ public static class HomeMenuBuilder
             canvas = canvas,
             swishElements = [play.transform as UIRect],
             popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, settings.transform as UIRect, social.transform as UIRect,
-                leaderboard.transform as UIRect],
+                leaderboard.transform as UIRect, notebooks.transform as UIRect],
             swishOvershoot = MenuTuning.swishOvershoot,
             popOvershoot = MenuTuning.popOvershoot,
             skipInactiveSwishElements = true,

@@ -16,8 +16,7 @@ public sealed class MenuControllerTests
     [InlineData(MenuState.Home, "Home")]
     [InlineData(MenuState.Levels, "Levels")]
     [InlineData(MenuState.Leaderboards, "Leaderboard")]
-    // Screens the scene does not have fall back to the home menu.
-    [InlineData(MenuState.CategoryNotebooks, "Home")]
+    [InlineData(MenuState.CategoryNotebooks, "Notebooks")]
     public void TheSceneOpensOnTheMenuAskedFor(MenuState state, string expected)
     {
         using var world = new MenuSceneWorld(CollectedToday());
@@ -28,6 +27,7 @@ public sealed class MenuControllerTests
         {
             "Home" => world.director.homeMenu!,
             "Leaderboard" => world.director.leaderboardMenu!,
+            "Notebooks" => world.director.categoryNotebooksMenu!,
             _ => world.director.levelsMenu!,
         };
         Assert.Same(expectedMenu, world.current);
