@@ -46,6 +46,8 @@ public sealed class CategoryCompletedInLevelTests
                 Settle(play, () => director.menuController!.currentMenu == screen);
                 TargetCategory category = screen.currentPage!.category!;
                 pages.Add(category.name);
+                // The page shown complete has every drawing in colour.
+                Assert.All(screen.currentPage.targets, drawing => Assert.True(drawing.isFound, drawing.sceneObject.name));
                 Assert.Equal("+" + category.reward, screen.flowerLabel!.text);
                 expected += category.reward;
                 Assert.Equal(expected, record.powerUpCurrency);
