@@ -68,9 +68,13 @@ public sealed class HttpLeaderboardBackend(HttpClient client) : ILeaderboardBack
         {
             return PlatformResult<T>.Failure($"The leaderboard service did not answer within {client.Timeout.TotalSeconds:0.#} s.");
         }
-        catch (Exception e) when (e is HttpRequestException or JsonException or NotSupportedException or InvalidOperationException)
+        catch (JsonException e)
         {
-            return PlatformResult<T>.Failure($"The leaderboard service cannot be reached or answered garbage: {e.Message}");
+            return PlatformResult<T>.Failure($"The leaderboard service's reply is not the expected JSON: {e.Message}");
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException)
+        {
+            return PlatformResult<T>.Failure($"The leaderboard service cannot be reached: {e.Message}");
         }
     }
 
