@@ -6,7 +6,8 @@
 // row, up and down, so neither depends on how many play that day. At a hundred million rows a day
 // the seconds would hold tens of thousands of rows each and both counts would grow: the next steps
 // would be finer buckets (tenths of seconds) or a second level of them, and partitioning the rows
-// by day so that old days leave the hot index.
+// by day so that old days leave the hot index. The top pages use OFFSET, which is only cheap near
+// the top (the game reads from place 0); deep pages would start from a place found as above.
 using System.Data.Common;
 
 namespace Wembric.Backend;
@@ -48,7 +49,7 @@ static class ScoreTable
         await BoardSql.ScalarLongAsync(connection, null,
             """
             SELECT (SELECT coalesce(sum(entries), 0) FROM daily_seconds WHERE day = @day AND second < @second)
-                 + (SELECT count(*) FROM daily_scores WHERE day = @day AND time_ms >= @secondStart AND (time_ms, player_id) < (@time, @player))
+                 + (SELECT count(*) FROM daily_scores WHERE day = @day AND time_ms BETWEEN @secondStart AND @time AND (time_ms, player_id) < (@time, @player))
             """, cancel,
             ("@day", day), ("@second", timeMs / 1000), ("@secondStart", timeMs / 1000 * 1000), ("@time", timeMs), ("@player", playerId));
 
