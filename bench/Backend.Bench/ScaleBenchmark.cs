@@ -14,7 +14,7 @@ static class ScaleBenchmark
 
     public static async Task<int> RunAsync(string connection, int entries, int samples)
     {
-        await using var dataSource = NpgsqlDataSource.Create(connection);
+        await using var dataSource = BackendApp.DataSource(connection);
         var store = new LeaderboardStore(async cancel => await dataSource.OpenConnectionAsync(cancel), PostgresDialect.Instance, TimeProvider.System, RateLimit.None);
         await store.CreateSchemaAsync(default);
         await using (var check = dataSource.CreateCommand("SELECT count(*) FROM players"))

@@ -96,7 +96,7 @@ public sealed class LeaderboardStore(Func<CancellationToken, Task<DbConnection>>
     async Task<List<EntryShape>> AroundAsync(DbConnection connection, string playerId, int maxCount, CancellationToken cancel)
     {
         int day = Today();
-        int? time = await ScoreTable.TimeOfAsync(connection, null, day, playerId, "", cancel);
+        var (ownName, time) = await ScoreTable.NameAndTimeAsync(connection, day, playerId, cancel);
         int others = maxCount - 1;
         int searchTime = time ?? int.MaxValue;
         var ahead = await ScoreTable.AheadAsync(connection, day, searchTime, playerId, others, cancel);
@@ -107,17 +107,10 @@ public sealed class LeaderboardStore(Func<CancellationToken, Task<DbConnection>>
         var entries = new List<EntryShape>(maxCount);
         for (int i = above - 1; i >= 0; i--)
             entries.Add(Entry(ahead[i], place - 1 - i));
-        string? ownName = await PlayerNameAsync(connection, playerId, cancel);
         entries.Add(new EntryShape(ownName ?? "", playerId, time is null ? 0 : LeaderboardLimits.ValueFromTime(time.Value), (int)place));
         for (int i = 0; i < below; i++)
             entries.Add(Entry(behind[i], place + 1 + i));
         return entries;
-    }
-
-    static async Task<string?> PlayerNameAsync(DbConnection connection, string playerId, CancellationToken cancel)
-    {
-        await using var command = BoardSql.Command(connection, null, "SELECT display_name FROM players WHERE id = @id", ("@id", playerId));
-        return await command.ExecuteScalarAsync(cancel) as string;
     }
 
     async Task<BoardResult<T>> AsPlayerAsync<T>(string? token, CancellationToken cancel, Func<DbConnection, string, Task<BoardResult<T>>> call)

@@ -26,6 +26,17 @@ static class ScoreTable
         return value is null or DBNull ? null : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    public static async Task<(string? displayName, int? timeMs)> NameAndTimeAsync(DbConnection connection, int day, string playerId, CancellationToken cancel)
+    {
+        await using var command = BoardSql.Command(connection, null,
+            "SELECT p.display_name, s.time_ms FROM players p LEFT JOIN daily_scores s ON s.player_id = p.id AND s.day = @day WHERE p.id = @player",
+            ("@day", day), ("@player", playerId));
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel))
+            return (null, null);
+        return (reader.IsDBNull(0) ? null : reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetInt32(1));
+    }
+
     /// <summary>Keeps the better of the day's stored time and this one.</summary>
     public static async Task SubmitAsync(DbConnection connection, SqlDialect dialect, int day, string playerId, int timeMs, CancellationToken cancel)
     {

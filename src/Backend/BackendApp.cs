@@ -21,7 +21,7 @@ public static class BackendApp
             var configuration = services.GetRequiredService<IConfiguration>();
             string connectionString = configuration.GetConnectionString("Leaderboard")
                 ?? throw new InvalidOperationException("Set ConnectionStrings:Leaderboard (e.g. the variable ConnectionStrings__Leaderboard) to the PostgreSQL connection string.");
-            return NpgsqlDataSource.Create(connectionString);
+            return DataSource(connectionString);
         });
         builder.Services.AddSingleton(services =>
         {
@@ -39,5 +39,15 @@ public static class BackendApp
         app.UseMiddleware<FailureMiddleware>();
         BoardEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>The database's connections. The board's few statements are prepared on each
+    /// connection after a few uses, which saves their planning on every call.</summary>
+    public static NpgsqlDataSource DataSource(string connectionString)
+    {
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0)
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        return builder.Build();
     }
 }
