@@ -11,8 +11,12 @@ public sealed class HttpLeaderboardBackend(HttpClient client) : ILeaderboardBack
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
     const int MaxReplyBytes = 256 * 1024;
 
-    public static HttpLeaderboardBackend ForAddress(Uri baseAddress) =>
-        new(new HttpClient { BaseAddress = baseAddress, Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes });
+    /// <summary>The service at the address, which may have a path of its own ("https://host/board").</summary>
+    public static HttpLeaderboardBackend ForAddress(Uri address, HttpMessageHandler? handler = null)
+    {
+        var folder = address.AbsolutePath.EndsWith('/') ? address : new Uri(address.AbsoluteUri + "/");
+        return new(new HttpClient(handler ?? new SocketsHttpHandler()) { BaseAddress = folder, Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes });
+    }
 
     public Task<PlatformResult<BackendLogin>> LoginWithCustomIdAsync(string customId, CancellationToken cancel = default) =>
         SendAsync<LoginResponse, BackendLogin>(HttpMethod.Post, BackendRoutes.Login, null, new LoginRequest(customId),
@@ -48,7 +52,8 @@ public sealed class HttpLeaderboardBackend(HttpClient client) : ILeaderboardBack
     async Task<PlatformResult<T>> SendAsync<TReply, T>(HttpMethod method, string path, BackendSession? session, object? body,
         Func<TReply, bool> valid, Func<TReply, T> map, CancellationToken cancel) where TReply : class
     {
-        using var request = new HttpRequestMessage(method, path);
+        // Relative to the address, so that a service under a path of its own is reached there.
+        using var request = new HttpRequestMessage(method, path.TrimStart('/'));
         if (session is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", session.token);
         if (body is not null)

@@ -32,11 +32,14 @@ public class HttpLeaderboardBackendTests
         Assert.Contains(reportPart, result.error);
     }
 
-    [Fact]
-    public async Task A_well_formed_reply_is_the_board_and_the_call_carries_the_token()
+    [Theory]
+    [InlineData("http://board.test", "/v1/leaderboards/Daily%20Mode/around-player?count=20")]
+    [InlineData("http://board.test/wembric", "/wembric/v1/leaderboards/Daily%20Mode/around-player?count=20")]
+    [InlineData("http://board.test/wembric/", "/wembric/v1/leaderboards/Daily%20Mode/around-player?count=20")]
+    public async Task A_well_formed_reply_is_the_board_and_the_call_carries_the_token(string address, string expectedPath)
     {
         string? authorization = null, path = null;
-        var backend = new HttpLeaderboardBackend(new HttpClient(new CannedHandler((request, _) =>
+        var backend = HttpLeaderboardBackend.ForAddress(new Uri(address), new CannedHandler((request, _) =>
         {
             authorization = request.Headers.Authorization?.ToString();
             path = request.RequestUri!.PathAndQuery;
@@ -44,13 +47,13 @@ public class HttpLeaderboardBackendTests
             {
                 Content = new StringContent("{\"entries\": [{\"displayName\": \"TurboPanda12\", \"playerId\": \"AB12\", \"value\": 2147400397, \"position\": 99}]}"),
             });
-        })) { BaseAddress = new Uri("http://board.test") });
+        }));
 
         var result = await backend.GetLeaderboardAroundPlayerAsync(Session, "Daily Mode", 20);
         Assert.True(result.succeeded, result.error);
         Assert.Equal([new LeaderboardEntry("TurboPanda12", "AB12", 2147400397, 99)], result.data);
         Assert.Equal("Bearer token", authorization);
-        Assert.Equal("/v1/leaderboards/Daily%20Mode/around-player?count=20", path);
+        Assert.Equal(expectedPath, path);
     }
 
     [Fact]
