@@ -97,21 +97,35 @@ public sealed class ServiceRequestTests : IDisposable
         var client = Client(rateLimitCalls: 5);
         string busy = await TokenAsync(client), calm = await TokenAsync(client);
 
-        async Task<HttpStatusCode> CallAsync(string token)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.Statistics);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            using var response = await client.SendAsync(request);
-            if (response.StatusCode == HttpStatusCode.TooManyRequests)
-                await AssertRefusedAsync(response, HttpStatusCode.TooManyRequests, "more than 5 calls");
-            return response.StatusCode;
-        }
+        for (int i = 0; i < 5; i++)
+            Assert.Equal(HttpStatusCode.OK, await CallAsync(client, busy));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await CallAsync(client, busy));
+        Assert.Equal(HttpStatusCode.OK, await CallAsync(client, calm));
+        clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Equal(HttpStatusCode.OK, await CallAsync(client, busy));
+    }
+
+    [SkippableFact]
+    public async Task Instances_over_one_database_share_each_token_s_rate_window()
+    {
+        var first = Client(rateLimitCalls: 5);
+        using var other = new TestService(clock, rateLimitCalls: 5);
+        var second = other.Client();
+        string token = await TokenAsync(first);
 
         for (int i = 0; i < 5; i++)
-            Assert.Equal(HttpStatusCode.OK, await CallAsync(busy));
-        Assert.Equal(HttpStatusCode.TooManyRequests, await CallAsync(busy));
-        Assert.Equal(HttpStatusCode.OK, await CallAsync(calm));
-        clock.Advance(TimeSpan.FromSeconds(61));
-        Assert.Equal(HttpStatusCode.OK, await CallAsync(busy));
+            Assert.Equal(HttpStatusCode.OK, await CallAsync(i % 2 == 0 ? first : second, token));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await CallAsync(second, token));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await CallAsync(first, token));
+    }
+
+    static async Task<HttpStatusCode> CallAsync(HttpClient client, string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, BackendRoutes.Statistics);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = await client.SendAsync(request);
+        if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            await AssertRefusedAsync(response, HttpStatusCode.TooManyRequests, "more than 5 calls");
+        return response.StatusCode;
     }
 }
