@@ -63,7 +63,7 @@ static class ScaleBenchmark
             long place = await placeSink.TimeAsync(async () =>
             {
                 await using var db = await dataSource.OpenConnectionAsync();
-                return await ScoreTable.PlaceAsync(db, day, PlayerId(player), times[player], default);
+                return await ScoreTable.PlaceAsync(db, null, day, PlayerId(player), times[player], default);
             });
             if (place != expectedPlace[player])
                 wrong ??= $"player {PlayerId(player)} has the place {place}, not {expectedPlace[player]}";

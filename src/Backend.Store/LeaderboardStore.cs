@@ -92,16 +92,21 @@ public sealed class LeaderboardStore(Func<CancellationToken, Task<DbConnection>>
             return BoardResult<LeaderboardResponse>.Success(new LeaderboardResponse(await AroundAsync(connection, playerId, maxCount, cancel)));
         });
 
-    // A player with no time today comes last with the value 0, after the board's last rows.
+    // A player with no time today comes last with the value 0, after the board's last rows. The
+    // reads share one snapshot where the database gives one, so that a submission between them
+    // cannot shift the places.
     async Task<List<EntryShape>> AroundAsync(DbConnection connection, string playerId, int maxCount, CancellationToken cancel)
     {
         int day = Today();
-        var (ownName, time) = await ScoreTable.NameAndTimeAsync(connection, day, playerId, cancel);
+        await using var snapshot = dialect.snapshotIsolation is { } isolation ? await connection.BeginTransactionAsync(isolation, cancel) : null;
+        var (ownName, time) = await ScoreTable.NameAndTimeAsync(connection, snapshot, day, playerId, cancel);
         int others = maxCount - 1;
         int searchTime = time ?? int.MaxValue;
-        var ahead = await ScoreTable.AheadAsync(connection, day, searchTime, playerId, others, cancel);
-        var behind = time is null ? [] : await ScoreTable.BehindAsync(connection, day, searchTime, playerId, others, cancel);
-        long place = time is null ? await ScoreTable.CountAsync(connection, day, cancel) : await ScoreTable.PlaceAsync(connection, day, playerId, searchTime, cancel);
+        var ahead = await ScoreTable.AheadAsync(connection, snapshot, day, searchTime, playerId, others, cancel);
+        var behind = time is null ? [] : await ScoreTable.BehindAsync(connection, snapshot, day, searchTime, playerId, others, cancel);
+        long place = time is null
+            ? await ScoreTable.CountAsync(connection, snapshot, day, cancel)
+            : await ScoreTable.PlaceAsync(connection, snapshot, day, playerId, searchTime, cancel);
         var (above, below) = AroundWindow.Split(ahead.Count, behind.Count, maxCount);
 
         var entries = new List<EntryShape>(maxCount);

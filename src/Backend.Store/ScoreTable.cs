@@ -26,9 +26,9 @@ static class ScoreTable
         return value is null or DBNull ? null : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static async Task<(string? displayName, int? timeMs)> NameAndTimeAsync(DbConnection connection, int day, string playerId, CancellationToken cancel)
+    public static async Task<(string? displayName, int? timeMs)> NameAndTimeAsync(DbConnection connection, DbTransaction? transaction, int day, string playerId, CancellationToken cancel)
     {
-        await using var command = BoardSql.Command(connection, null,
+        await using var command = BoardSql.Command(connection, transaction,
             "SELECT p.display_name, s.time_ms FROM players p LEFT JOIN daily_scores s ON s.player_id = p.id AND s.day = @day WHERE p.id = @player",
             ("@day", day), ("@player", playerId));
         await using var reader = await command.ExecuteReaderAsync(cancel);
@@ -56,28 +56,28 @@ static class ScoreTable
         await transaction.CommitAsync(cancel);
     }
 
-    public static async Task<long> PlaceAsync(DbConnection connection, int day, string playerId, int timeMs, CancellationToken cancel) =>
-        await BoardSql.ScalarLongAsync(connection, null,
+    public static async Task<long> PlaceAsync(DbConnection connection, DbTransaction? transaction, int day, string playerId, int timeMs, CancellationToken cancel) =>
+        await BoardSql.ScalarLongAsync(connection, transaction,
             """
             SELECT (SELECT coalesce(sum(entries), 0) FROM daily_seconds WHERE day = @day AND second < @second)
                  + (SELECT count(*) FROM daily_scores WHERE day = @day AND time_ms BETWEEN @secondStart AND @time AND (time_ms, player_id) < (@time, @player))
             """, cancel,
             ("@day", day), ("@second", timeMs / 1000), ("@secondStart", timeMs / 1000 * 1000), ("@time", timeMs), ("@player", playerId));
 
-    public static async Task<long> CountAsync(DbConnection connection, int day, CancellationToken cancel) =>
-        await BoardSql.ScalarLongAsync(connection, null, "SELECT coalesce(sum(entries), 0) FROM daily_seconds WHERE day = @day", cancel, ("@day", day));
+    public static async Task<long> CountAsync(DbConnection connection, DbTransaction? transaction, int day, CancellationToken cancel) =>
+        await BoardSql.ScalarLongAsync(connection, transaction, "SELECT coalesce(sum(entries), 0) FROM daily_seconds WHERE day = @day", cancel, ("@day", day));
 
     public static Task<List<Row>> PageAsync(DbConnection connection, int day, int start, int count, CancellationToken cancel) =>
-        ReadAsync(connection, RowColumns + " ORDER BY s.time_ms, s.player_id LIMIT @count OFFSET @start", cancel, ("@day", day), ("@count", count), ("@start", start));
+        ReadAsync(connection, null, RowColumns + " ORDER BY s.time_ms, s.player_id LIMIT @count OFFSET @start", cancel, ("@day", day), ("@count", count), ("@start", start));
 
     /// <summary>Up to count rows just ahead of (time, player), nearest first.</summary>
-    public static Task<List<Row>> AheadAsync(DbConnection connection, int day, int timeMs, string playerId, int count, CancellationToken cancel) =>
-        ReadAsync(connection, RowColumns + " AND (s.time_ms, s.player_id) < (@time, @player) ORDER BY s.time_ms DESC, s.player_id DESC LIMIT @count", cancel,
+    public static Task<List<Row>> AheadAsync(DbConnection connection, DbTransaction? transaction, int day, int timeMs, string playerId, int count, CancellationToken cancel) =>
+        ReadAsync(connection, transaction, RowColumns + " AND (s.time_ms, s.player_id) < (@time, @player) ORDER BY s.time_ms DESC, s.player_id DESC LIMIT @count", cancel,
             ("@day", day), ("@time", timeMs), ("@player", playerId), ("@count", count));
 
     /// <summary>Up to count rows just behind (time, player), nearest first.</summary>
-    public static Task<List<Row>> BehindAsync(DbConnection connection, int day, int timeMs, string playerId, int count, CancellationToken cancel) =>
-        ReadAsync(connection, RowColumns + " AND (s.time_ms, s.player_id) > (@time, @player) ORDER BY s.time_ms, s.player_id LIMIT @count", cancel,
+    public static Task<List<Row>> BehindAsync(DbConnection connection, DbTransaction? transaction, int day, int timeMs, string playerId, int count, CancellationToken cancel) =>
+        ReadAsync(connection, transaction, RowColumns + " AND (s.time_ms, s.player_id) > (@time, @player) ORDER BY s.time_ms, s.player_id LIMIT @count", cancel,
             ("@day", day), ("@time", timeMs), ("@player", playerId), ("@count", count));
 
     static async Task CountSecondAsync(DbConnection connection, DbTransaction transaction, int day, int second, int change, CancellationToken cancel) =>
@@ -85,9 +85,9 @@ static class ScoreTable
             "INSERT INTO daily_seconds (day, second, entries) VALUES (@day, @second, @change) ON CONFLICT (day, second) DO UPDATE SET entries = daily_seconds.entries + excluded.entries", cancel,
             ("@day", day), ("@second", second), ("@change", change));
 
-    static async Task<List<Row>> ReadAsync(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] parameters)
+    static async Task<List<Row>> ReadAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object)[] parameters)
     {
-        await using var command = BoardSql.Command(connection, null, sql, parameters);
+        await using var command = BoardSql.Command(connection, transaction, sql, parameters);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = new List<Row>();
         while (await reader.ReadAsync(cancel))

@@ -1,5 +1,6 @@
 // What differs between the two databases the board runs on (each is made where its provider is
 // referenced). Everything else is the same SQL.
+using System.Data;
 using System.Data.Common;
 
 namespace Wembric.Backend;
@@ -10,4 +11,7 @@ public sealed record SqlDialect(
     string lockRowSuffix,
     // Run first in the schema's transaction, so that two processes never create it at once.
     string? schemaLockStatement,
-    Func<DbException, bool> isUniqueViolation);
+    Func<DbException, bool> isUniqueViolation,
+    // The isolation under which the reads of one list share a snapshot; null: none (SQLite, where
+    // a transaction would take the file's write lock).
+    IsolationLevel? snapshotIsolation);

@@ -4,5 +4,5 @@ using Wembric.Backend;
 
 static class PostgresDialect
 {
-    public static readonly SqlDialect Instance = new(" FOR UPDATE", "SELECT pg_advisory_xact_lock(7341205)", e => e.SqlState == "23505");
+    public static readonly SqlDialect Instance = new(" FOR UPDATE", "SELECT pg_advisory_xact_lock(7341205)", e => e.SqlState == "23505", System.Data.IsolationLevel.RepeatableRead);
 }

@@ -11,7 +11,7 @@ public sealed class SqliteLeaderboardBackend : ILeaderboardBackend
     public const string FileName = "leaderboard.db";
 
     // SQLITE_CONSTRAINT_UNIQUE: a display name someone else has.
-    static readonly SqlDialect Dialect = new("", null, e => e is SqliteException { SqliteExtendedErrorCode: 2067 });
+    static readonly SqlDialect Dialect = new("", null, e => e is SqliteException { SqliteExtendedErrorCode: 2067 }, null);
 
     readonly string connectionString;
     readonly LeaderboardStore store;
