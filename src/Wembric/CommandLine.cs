@@ -32,6 +32,9 @@ public static class CommandLine
                                 of the splash and the home menu
           --time-server HOST    ask HOST for the time of the daily challenge (default pool.ntp.org;
                                 off: use this computer's clock)
+          --backend URL         keep the daily challenge's leaderboard on the service at URL
+                                (http:// or https://, see README.md); default, or "embedded":
+                                a database in the data folder that this computer's profiles share
           --demo                run the demonstration scene instead of the game
           --font FILE           draw text with this TTF font
           --help                show this text
@@ -132,6 +135,11 @@ public static class CommandLine
                 case "--cloud-dir": options = options with { cloudDir = value }; break;
                 case "--level": options = options with { level = value }; break;
                 case "--time-server": options = options with { timeServer = value }; break;
+                case "--backend":
+                    if (!IsBackend(value))
+                        return Fail($"--backend needs \"{EmbeddedBackend}\" or an http:// or https:// address, not \"{Visible(value)}\".");
+                    options = options with { backend = value };
+                    break;
                 default: options = options with { fontPath = value }; break;
             }
         }
@@ -146,7 +154,13 @@ public static class CommandLine
     static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen" or "--demo";
 
     static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--windowed" or "--data-dir"
-        or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--time-server" or "--font";
+        or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--time-server" or "--backend" or "--font";
+
+    public const string EmbeddedBackend = "embedded";
+
+    static bool IsBackend(string value) =>
+        value == EmbeddedBackend
+        || Uri.TryCreate(value, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https" && address.Host.Length > 0;
 
     static bool TryParseSize(string text, out int width, out int height)
     {

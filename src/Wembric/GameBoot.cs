@@ -50,6 +50,9 @@ public static class GameBoot
             cloudDirectory = options.cloudDir,
             profileName = options.profile,
             timeServer = options.timeServer,
+            leaderboardBackend = options.backend is null or CommandLine.EmbeddedBackend
+                ? new SqliteLeaderboardBackend(Path.Combine(folders.dataDir, SqliteLeaderboardBackend.FileName), TimeProvider.System)
+                : HttpLeaderboardBackend.ForAddress(new Uri(options.backend)),
             level = level,
             font = font,
         };

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>The daily clock's NTP server; "off" keeps the device's time.</summary>
     public string? timeServer { get; init; }
 
+    /// <summary>The leaderboard service's address (http or https); null or "embedded": the database in the data folder.</summary>
+    public string? backend { get; init; }
+
     /// <summary>A TTF file to draw text with instead of the one fontconfig finds.</summary>
     public string? fontPath { get; init; }
 }

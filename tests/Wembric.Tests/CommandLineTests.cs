@@ -25,7 +25,7 @@ public class CommandLineTests
     {
         LaunchOptions options = Parsed(
             "--headless", "--frames", "600", "--data-dir", "/tmp/d", "--cache-dir", "/tmp/c",
-            "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--time-server", "time.example", "--font", "/f/x.ttf");
+            "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--time-server", "time.example", "--backend", "https://board.example:8443/", "--font", "/f/x.ttf");
         Assert.Equal(new LaunchOptions
         {
             headless = true,
@@ -36,6 +36,7 @@ public class CommandLineTests
             cloudDir = "/mnt/cloud",
             level = "harbour-2",
             timeServer = "time.example",
+            backend = "https://board.example:8443/",
             fontPath = "/f/x.ttf",
         }, options);
     }
@@ -82,6 +83,10 @@ public class CommandLineTests
     [InlineData("--profile=A\tna", "not \"A\\tna\"")]
     [InlineData("--profile=   ", "--profile needs a name of 1 to 32 characters")]
     [InlineData("--profile=abcdefghijklmnopqrstuvwxyzabcdefg", "--profile needs a name of 1 to 32 characters")]
+    [InlineData("--backend=board.example", "--backend needs \"embedded\" or an http:// or https:// address, not \"board.example\"")]
+    [InlineData("--backend=ftp://board.example", "--backend needs")]
+    [InlineData("--backend=http://", "--backend needs")]
+    [InlineData("--backend=Embedded", "--backend needs")]
     public void WrongArgumentsAreErrors(string arg, string message) => Assert.Contains(message, Error(arg));
 
     [Theory]
@@ -89,6 +94,8 @@ public class CommandLineTests
     [InlineData("--windowed=16384x16384")]
     [InlineData("--profile=Ana Lu")]
     [InlineData("--profile=abcdefghijklmnopqrstuvwxyzabcdef")]
+    [InlineData("--backend=embedded")]
+    [InlineData("--backend=http://127.0.0.1:5080")]
     public void SizesAndNamesAtTheLimitsAreTaken(string arg) => Assert.Null(CommandLine.Parse([arg]).error);
 
     [Fact]
