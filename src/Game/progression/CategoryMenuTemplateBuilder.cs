@@ -199,7 +199,10 @@ public static class CategoryMenuTemplateBuilder
         UIRect text = HudLayout.Stretch("Label", rect, 0f);
         text.offsetMin = new Vector2(12f, 8f);
         text.offsetMax = new Vector2(-12f, -10f);
-        MenuWidgets.Label(text, category.labelLocalizeTerm, NotebookTuning.tabTextSize, NotebookTuning.inkColor, null).fontSizeMin = NotebookTuning.tabTextSize * 0.5f;
+        TextLabel label = MenuWidgets.Label(text, category.labelLocalizeTerm, NotebookTuning.tabTextSize, NotebookTuning.inkColor, null);
+        label.fontSizeMin = NotebookTuning.tabTextSize * 0.5f;
+        // One line that shrinks to fit: a wrapped name would run out of the tab.
+        label.wordWrapping = false;
         tab.label = text.GetComponent<LocalizedText>();
         return tab;
     }
