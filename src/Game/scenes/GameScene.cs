@@ -43,7 +43,7 @@ public static partial class GameScene
         BuildMapInput(canvas, game);
         BuildHud(canvas, game, assets.font);
         MenuSounds.Load(assets.sound);
-        BuildMenus(canvas, game, menus, assets.font);
+        BuildMenus(canvas, game, menus, assets.font, assets.sound);
     }
 
     // The sounds of finding (the coin, and the match chimes played in turn) and of doors.

@@ -1,7 +1,7 @@
 // Escape in a level: opens the pause menu while the level takes input, closes it again (and goes
 // back from the in-level settings to the pause menu). Only the menu that takes input answers,
-// and nothing while the platform's overlay is open (KeyedMenu). Tab and the arrows move the
-// focus (MenuFocus).
+// and nothing while the platform's overlay is open (KeyedMenu); on a completion screen it
+// continues the level. Tab and the arrows move the focus (MenuFocus).
 public sealed class GameMenuKeys : Component
 {
     public GameMenuController? director;
@@ -23,5 +23,7 @@ public sealed class GameMenuKeys : Component
             director.Resume();
         else if (current == director.settingsMenu)
             director.SettingsBack();
+        else if (current is LevelCompletionMenu)
+            director.Continue();
     }
 }
