@@ -9,18 +9,23 @@ public static class LevelCompletionMenuBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
 
-    const float CharacterY = 250f;
-    const float SingleCharacterSize = 300f;
-    const float RowCharacterSize = 190f;
-    const float CaptionY = 50f;
+    const float CharacterY = 310f;
+    const float SingleCharacterSize = 360f;
+    const float RowCharacterSize = 250f;
+    // The daily screen's title sits above its character.
+    const float DailyCharacterY = 255f;
+    const float DailyCharacterSize = 210f;
+    const float CaptionY = 70f;
     static readonly Vector2 captionSize = new(960f, 140f);
-    const float PlaceY = -45f;
-    const float RewardY = -160f;
+    const float PlaceY = -30f;
+    const float RewardY = -130f;
     static readonly Vector2 rewardPanelSize = new(380f, 130f);
     static readonly Vector2 cardSize = new(150f, 210f);
     static readonly Vector2 buttonSize = new(500f, 125f);
-    const float ContinueY = -335f;
+    const float ContinueY = -320f;
     const float FireworksScale = 2.4f;
+    const float BackdropAlpha = 0.78f;
+    const float LeaveButtonX = 380f;
 
     /// <summary>What differs between the three screens.</summary>
     sealed record Kind(string name, string captionTerm, string sound, bool multipleCharacters, bool playNext, bool daily);
@@ -45,15 +50,16 @@ public static class LevelCompletionMenuBuilder
         menu.swishOvershoot = MenuTuning.swishOvershoot;
         menu.popOvershoot = MenuTuning.popOvershoot;
         menu.background = HudLayout.Stretch("Background", rect);
-        HudLayout.AddImage(menu.background, null, MenuTuning.dimColor, raycastTarget: true);
+        HudLayout.AddImage(menu.background, null, MenuTuning.dimColor.WithAlpha(BackdropAlpha), raycastTarget: true);
 
         UIRect effects = HudLayout.Stretch("Effects", rect);
         UIRect fireworksLayer = HudLayout.Rect("Fireworks", effects, centre, Vector2.Zero, Vector2.Zero, centre);
         fireworksLayer.localScale = new Vector3(FireworksScale, FireworksScale, 1f);
         menu.effects = effects;
         menu.characters = BuildCharacters(rect, kind, font);
-        menu.effectGenerator = SparkleGeneratorBuilder.Build("Sparkle Templates", menu.characters[0].sparklesRect, effects, 24, 3, 3, 40f, 0.08f);
-        menu.fireworksGenerator = SparkleGeneratorBuilder.Build("Firework Templates", menu.characters[0].fireworksRect, fireworksLayer, 12, 2, 4, 30f, 0.22f);
+        // The generators and their pools live on the always active effects layer; each show points them at the chosen character's areas.
+        menu.effectGenerator = SparkleGeneratorBuilder.Build("Sparkle Templates", effects, effects, 24, 3, 3, 40f, 0.08f);
+        menu.fireworksGenerator = SparkleGeneratorBuilder.Build("Firework Templates", effects, fireworksLayer, 12, 2, 4, 30f, 0.22f);
 
         BuildReward(rect, menu, kind, font);
         if (kind.daily)
@@ -71,34 +77,35 @@ public static class LevelCompletionMenuBuilder
             menu.playUnlockedLevelButton = (UIRect)next.transform;
         else
             next.sceneObject.SetActive(false);
-        HomeButton leave = kind.daily
-            ? MenuWidgets.RoundButton(rect, "Leaderboard", new Vector2(0f, 1f), LeavePlace(), "star", game.QuitAndGoToLeaderboardsMenu, "-selected")
-            : MenuWidgets.RoundButton(rect, "Leave Level", new Vector2(0f, 1f), LeavePlace(), "home", game.Quit, "-selected");
-        leave.sceneObject.name = kind.daily ? "Leaderboard" : "Leave Level";
+        // Beside continue, so the heads-up display's gold and pause button stay in sight above.
+        var leavePlace = new Vector2(LeaveButtonX, ContinueY);
+        if (kind.daily)
+            MenuWidgets.RoundButton(rect, "Leaderboard", centre, leavePlace, "star", game.QuitAndGoToLeaderboardsMenu, "-selected");
+        else
+            MenuWidgets.RoundButton(rect, "Leave Level", centre, leavePlace, "home", game.Quit, "-selected");
         menu.initialSelectable = resume.pushButton;
         menu.completionSound = MenuWidgets.Sound(rect, "Completion Sound", sound?.Invoke(kind.sound));
         rect.sceneObject.SetActive(false);
         return menu;
     }
 
-    static Vector2 LeavePlace() => new(MenuTuning.screenMargin + 75f, -MenuTuning.screenMargin - 75f);
-
     // One slot per character index of the catalogue; the menu places and fills the ones it shows.
     static LevelUnlockedCharacter[] BuildCharacters(UIRect parent, Kind kind, Font? font)
     {
         LevelData[] levels = AppController.instance?.levelsData.levels ?? [];
         int count = Math.Max(1, levels.Length == 0 ? 1 : levels.Max(l => l.unlockedCharacterIndex) + 1);
-        float side = kind.multipleCharacters ? RowCharacterSize : SingleCharacterSize;
+        float side = kind.daily ? DailyCharacterSize : kind.multipleCharacters ? RowCharacterSize : SingleCharacterSize;
+        float y = kind.daily ? DailyCharacterY : CharacterY;
         UIRect layer = HudLayout.Stretch("Characters", parent);
         var characters = new LevelUnlockedCharacter[count];
         for (int i = 0; i < count; i++)
         {
             UIRect holder = HudLayout.Stretch($"Character {i}", layer);
             LevelUnlockedCharacter character = holder.sceneObject.AddComponent<LevelUnlockedCharacter>();
-            character.character = HudLayout.Rect("Picture", holder, centre, new Vector2(0f, CharacterY), new Vector2(side, side), centre);
+            character.character = HudLayout.Rect("Picture", holder, centre, new Vector2(0f, y), new Vector2(side, side), centre);
             HudLayout.AddImage(character.character, null, Color.white).preserveAspect = true;
-            character.sparklesRect = HudLayout.Rect("Sparkles", holder, centre, new Vector2(0f, CharacterY), new Vector2(side * 1.6f, side * 1.3f), centre);
-            character.fireworksRect = HudLayout.Rect("Fireworks", holder, centre, new Vector2(0f, CharacterY + 40f), new Vector2(1500f, 420f), centre);
+            character.sparklesRect = HudLayout.Rect("Sparkles", holder, centre, new Vector2(0f, y), new Vector2(side * 1.6f, side * 1.3f), centre);
+            character.fireworksRect = HudLayout.Rect("Fireworks", holder, centre, new Vector2(0f, y + 40f), new Vector2(1500f, 420f), centre);
             UIRect line = HudLayout.Rect("Caption Line", holder, centre, new Vector2(0f, CaptionY), captionSize, centre);
             character.textLine = HudLayout.AddImage(line, MenuArt.Sprite("panel/dark"), Color.white, ImageType.Sliced);
             UIRect caption = HudLayout.Stretch("Caption", line, 18f);

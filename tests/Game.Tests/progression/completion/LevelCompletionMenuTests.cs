@@ -88,6 +88,20 @@ public sealed class LevelCompletionMenuTests
     }
 
     [Fact]
+    public void SparklesAndFireworksPlayAroundTheChosenCharacterWhateverItsIndex()
+    {
+        using PlayedLevel play = Play();
+        play.levelData.unlockedCharacterIndex = 4;
+
+        LevelCompletionMenu menu = Show(play, Menus.LevelUnlocked, Menus.levelUnlockedMenu);
+
+        Assert.Same(menu.characters[4].sparklesRect, menu.effectGenerator!.rect);
+        Assert.Same(menu.characters[4].fireworksRect, menu.fireworksGenerator!.rect);
+        SkeletalEffect[] playing = menu.effects.GetComponentsInChildren<SkeletalEffect>().Where(e => e.sceneObject.activeInHierarchy).ToArray();
+        Assert.NotEmpty(playing);
+    }
+
+    [Fact]
     public void TheCaptionIsTypedOneVisibleCharacterAFrameAfterThePops()
     {
         using PlayedLevel play = Play(daily: true);
