@@ -3,7 +3,8 @@
 // too (GameMenuKeys). The notebook button beside it opens the level's notebook, and the screen
 // of a completed notebook page waits above the other menus. The dimming layer, the pause menu, the
 // in-level settings and the power-up store sit above the display (GameMenusBuilder,
-// PowerUpStoreMenuBuilder); the flower's pop-up fills the display's power-up slot (PowerUpMenuBuilder).
+// PowerUpStoreMenuBuilder), and the completion screens above them (LevelCompletionMenuBuilder);
+// the flower's pop-up fills the display's power-up slot (PowerUpMenuBuilder).
 using System.Numerics;
 
 public static partial class GameScene
@@ -31,6 +32,7 @@ public static partial class GameScene
         director.categoryMenuCanvas = canvas;
         director.categoryMenuFont = font;
         director.categoryCompletedMenu = CategoryCompletedMenuBuilder.Build(layer, canvas, font, sound);
+        LevelCompletionMenuBuilder.Build(layer, canvas, director, game, font, sound);
         FocusFrameBuilder.Build(HudLayout.Stretch("Focus", canvas), layer);
         UIMenuController stack = director.sceneObject.AddComponent<UIMenuController>();
         stack.initialMenu = gameMenu;

@@ -1,9 +1,10 @@
 // The game scene's director of the menu stack. Pause-type menus pause the level, dim it and are
 // pushed over the heads-up display; Resume pops them and the level resumes only once the menu has
-// gone. The level also reports its unlock and completion here; the screens for those are pushed
-// when the scene has them, and the last request is remembered either way. The level's notebook
-// is one of its menus (cloned in at load), and completed notebook pages show their screen here,
-// one after the other.
+// gone. The level also reports its unlock and completion here; the completion screens for those
+// pause the level too (one waits for another in turn) and Continue gives the level back after
+// the last of them; the last request is remembered either way. The level's notebook is one of
+// its menus (cloned in at load), and completed notebook pages show their screen here, one after
+// the other.
 public sealed class GameMenuController : Singleton<GameMenuController>
 {
     public const float dimSeconds = 0.3f;
@@ -34,6 +35,8 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public CategoryCompletedMenu? categoryCompletedMenu;
 
     public Request lastRequest { get; private set; }
+
+    bool _pausedForCompletion;
 
     public void Pause() => PauseAndShow(pauseMenu);
 
@@ -82,7 +85,33 @@ public sealed class GameMenuController : Singleton<GameMenuController>
 
     public void DailyLevelCompleted() => Show(Request.DailyLevelCompleted, dailyLevelCompletedMenu, addToPending: false);
 
-    public void Continue() => menuController?.PopMenu();
+    /// <summary>Back to the level from a completion screen; the level takes input again once no other screen waits.</summary>
+    public void Continue()
+    {
+        if (menuController is null)
+            return;
+        UIMenuController stack = menuController;
+        stack.PopMenu(() =>
+        {
+            if (!_pausedForCompletion || stack.pushCount > 0 || stack.pendingCount > 0)
+                return;
+            _pausedForCompletion = false;
+            GameController.instance?.Resume();
+        });
+    }
+
+    /// <summary>Starts the level after the current one in the catalogue, keeping this one's play time; continue when there is none.</summary>
+    public void PlayNextLevel()
+    {
+        GameController? game = GameController.instance;
+        if (game?.levelData is not { } current || AppController.instance is not { } app || NextLevel.After(app.levelsData, current) is not { } next)
+        {
+            Continue();
+            return;
+        }
+        game.levelState?.SetDuration(game.levelDuration);
+        TransitionController.instance?.TransitionToGame(next);
+    }
 
     /// <summary>Clones a level's notebook into the menus as the category menu, in place of the last level's; null without a place for it.</summary>
     public CategoryMenu? AddCategoryMenu(CategoryMenu template)
@@ -151,7 +180,13 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     {
         lastRequest = request;
         engine.log.Log("Game menu: " + request);
-        if (menu is not null)
-            menuController?.PushMenu(menu, null, addToPending);
+        if (menu is null || menuController is null)
+            return;
+        if (!_pausedForCompletion)
+        {
+            _pausedForCompletion = true;
+            GameController.instance?.Pause();
+        }
+        menuController.PushMenu(menu, null, addToPending);
     }
 }

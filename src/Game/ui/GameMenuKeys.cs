@@ -1,8 +1,8 @@
 // Escape in a level: opens the pause menu while the level takes input, closes it again (and goes
 // back from the in-level settings to the pause menu); it also closes the power-up pop-up and the
-// store. F opens and closes the pop-up, and while it is open 1 to 5 press its buttons. Only the menu that takes input answers,
-// and nothing while the platform's overlay is open (KeyedMenu). Tab and the arrows move the
-// focus (MenuFocus).
+// store, and on a completion screen it continues the level. F opens and closes the pop-up, and
+// while it is open 1 to 5 press its buttons. Only the menu that takes input answers, and nothing
+// while the platform's overlay is open (KeyedMenu). Tab and the arrows move the focus (MenuFocus).
 public sealed class GameMenuKeys : Component
 {
     public GameMenuController? director;
@@ -31,5 +31,7 @@ public sealed class GameMenuKeys : Component
             director.Resume();
         else if (current == director.settingsMenu)
             director.SettingsBack();
+        else if (current is LevelCompletionMenu)
+            director.Continue();
     }
 }

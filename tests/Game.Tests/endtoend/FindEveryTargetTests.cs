@@ -1,7 +1,8 @@
 // The find loop end to end on a level of our content (the park, loaded without baked pictures):
 // a player drags the map with the mouse until each current target's pivot is under the loupe,
 // holds still until it is found, and sits through the presentation, target after target, until
-// the level completes; the player record then holds the gold, the found flags and the unlock.
+// the level completes, closing the unlock and completion screens on the way; the player record
+// then holds the gold (with those screens' rewards), the found flags and the unlock.
 // Then a target chosen on the bar instead of the current one: the bar's order and its cell
 // cameras follow the switch and the find.
 using System.Numerics;
@@ -46,7 +47,8 @@ public sealed class FindEveryTargetTests
         int rewards = 0;
         for (int i = 0; i < states.Count; i++)
             rewards += states[i].target.gold;
-        Assert.Equal(StartGold + rewards, play.record.gold);
+        // The finds' coins, and what the unlock and completion screens paid.
+        Assert.Equal(StartGold + rewards + LevelCompletionMenu.regularGold + LevelCompletionMenu.multipleCharactersGold, play.record.gold);
         LevelSaveData entry = play.record.LevelDataForIdentifier(Park)!;
         Assert.Equal(Enumerable.Repeat(true, states.Count), entry.targetsFound!);
         Assert.Equal(states.Count, entry.unlockCount);

@@ -86,7 +86,8 @@ sealed class MapPlayer(GameController game, InputState input, float step, Action
     /// <summary>
     /// Holds still with the target under the loupe until the found routine takes the input (the
     /// match may already have run out while the map settled), then steps through the
-    /// presentation until the input is back (or the level has completed).
+    /// presentation until the input is back (or the level has completed); a completion screen
+    /// the find brings up is closed with a tap on its continue button once it takes input.
     /// </summary>
     public void HoldUntilFound(TargetState state)
     {
@@ -94,7 +95,12 @@ sealed class MapPlayer(GameController game, InputState input, float step, Action
             frame();
         Assert.True(game.gameUIDisabled, $"Holding {state.target.name} under the loupe did not find it.");
         for (int i = 0; i < Frames(PresentationSeconds) && game.gameUIDisabled; i++)
-            frame();
+        {
+            if (GameMenuController.instance?.menuController?.currentMenu is LevelCompletionMenu screen)
+                Tap(screen.continueButton.LocalPointToScreenPoint(screen.continueButton.rect.center));
+            else
+                frame();
+        }
         Assert.False(game.gameUIDisabled, $"The presentation of {state.target.name} did not end.");
         Assert.True(state.isFound);
         CollectCompletedPages();

@@ -27,17 +27,22 @@ public sealed class TargetFoundSequenceTests
         targets = Enumerable.Range(0, 7).Select(i => LevelWorld.TargetAt("Walker " + i, -9f + 3f * i, 5f)).ToArray(),
     };
 
-    // Runs the found sequence of the current target until the input is back on.
+    // Runs the found sequence of the current target until the input is back on; a completion
+    // screen the find brings up is closed with Continue, as a player would, once it has shown.
     internal static void Find(PlayedLevel play, Action? everyFrame = null)
     {
         play.game.TargetFound();
-        for (int i = 0; i < 200 && play.game.gameUIDisabled; i++)
+        for (int i = 0; i < 400 && (play.game.gameUIDisabled || CompletionScreenUp()); i++)
         {
+            if (GameMenuController.instance!.menuController!.currentMenu is LevelCompletionMenu)
+                GameMenuController.instance.Continue();
             play.Frames();
             everyFrame?.Invoke();
         }
         Assert.False(play.game.gameUIDisabled, "The found sequence did not end.");
     }
+
+    static bool CompletionScreenUp() => GameMenuController.instance!.menuController! is { } stack && stack.pushCount + stack.pendingCount > 0;
 
     [Fact]
     public void TheFindIsRecordedAndSavedBeforeTheCellFlipsAndTheNextTargetComesAfterTheFlip()
@@ -336,7 +341,8 @@ public sealed class TargetFoundSequenceTests
         Assert.Equal(PlayedLevel.Identifier, completed.parameters[0].value);
         Assert.Equal(4, play.analytics.events.Count(e => e.name == "pieceFound"));
         Assert.Equal([true, true, true, true], play.record.LevelDataForIdentifier(PlayedLevel.Identifier)!.targetsFound!);
-        Assert.Equal(140, play.record.gold);
+        // The finds' coins, then the completion screen's reward.
+        Assert.Equal(140 + LevelCompletionMenu.multipleCharactersGold, play.record.gold);
     }
 
     [Fact]

@@ -43,7 +43,13 @@ public sealed class CategoryCompletedInLevelTests
             }
             for (int shown = 0; shown < 2; shown++)
             {
-                Settle(play, () => director.menuController!.currentMenu == screen);
+                // The find that completes the pages also unlocks the next level: its screen is let go on the way.
+                Settle(play, () =>
+                {
+                    if (director.menuController!.currentMenu is LevelCompletionMenu { controlsEnabled: true })
+                        director.Continue();
+                    return director.menuController.currentMenu == screen;
+                });
                 TargetCategory category = screen.currentPage!.category!;
                 pages.Add(category.name);
                 // The page shown complete has every drawing in colour.

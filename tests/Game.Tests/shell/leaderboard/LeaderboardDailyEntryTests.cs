@@ -71,6 +71,10 @@ public sealed class LeaderboardDailyEntryTests : IDisposable
         Assert.Equal([new StatisticValue("Daily Mode", 2147400397)], _backend.submitted);
         Assert.Equal(42, LeaderboardManager.instance.playerCurrentPlace);
         Assert.Equal(3, _backend.Count("around"));
+        // The daily completion screen shows the place once it is known.
+        var screen = (LevelCompletionMenu)GameMenuController.instance!.dailyLevelCompletedMenu!;
+        _run.StepUntil(() => screen.dailyChallengePlaceText!.sceneObject.activeInHierarchy, 300, "the place on the completion screen");
+        Assert.Contains("42", screen.dailyChallengePlaceText!.text);
 
         game.QuitAndGoToLeaderboardsMenu();
         _run.StepUntilShown(MenuScene.path);

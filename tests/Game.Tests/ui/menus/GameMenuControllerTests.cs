@@ -89,15 +89,17 @@ public sealed class GameMenuControllerTests
     }
 
     [Fact]
-    public void TheLevelsReportsAreRememberedWhileTheirScreensAreMissing()
+    public void TheLevelsReportsAreRememberedAndTheirScreenPausesTheLevel()
     {
         using var play = new PlayedLevel();
         GameMenuController menus = GameMenuController.instance!;
 
         menus.LevelUnlocked();
-        Settle(play);
+        // The screen takes input once it has typed its caption and paid.
+        play.Wait(8f);
 
         Assert.Equal(GameMenuController.Request.LevelUnlocked, menus.lastRequest);
-        Assert.Same(menus.gameMenu, menus.menuController!.currentMenu);
+        Assert.Same(menus.levelUnlockedMenu, menus.menuController!.currentMenu);
+        Assert.True(play.game.gameUIDisabled);
     }
 }
