@@ -8,7 +8,8 @@ public static class PowerUpEffectsBuilder
 {
     const float panelMargin = 34f;
     const float panelTop = 180f;
-    static readonly Vector2 panelSize = new(150f, 220f);
+    static readonly Vector2 thermometerPanelSize = new(150f, 220f);
+    static readonly Vector2 countdownPanelSize = new(150f, 150f);
     const float arrowOutset = 56f;
     const float ringOutset = 18f;
     const float vignetteSize = 150f;
@@ -20,7 +21,6 @@ public static class PowerUpEffectsBuilder
     const float multiplierSeconds = 20f;
     const float multiplierFlashSeconds = 0.5f;
     const int multiplierFlashes = 4;
-    const float multiplierTextSize = 52f;
 
     // Coldest first: the vignette and ring go from ice blue through yellow to red.
     static readonly Color[] temperatures =
@@ -30,13 +30,13 @@ public static class PowerUpEffectsBuilder
     const int arrowPictures = 17;
     static readonly Color coinTimerColor = new(0.98f, 0.78f, 0.2f);
 
-    public static void Build(GameController game, PowerUpManager manager, Font? font)
+    public static void Build(GameController game, PowerUpManager manager)
     {
         UIRect hud = (UIRect)game.gameUICanvasGroup.transform;
         UIRect loupe = game.targetLoupe.rectTransform;
         manager.arrowEffect = BuildArrow(loupe);
         manager.hotColdEffect = BuildHotCold(hud, loupe);
-        manager.coinMultiplierEffect = BuildCoinMultiplier(hud, font);
+        manager.coinMultiplierEffect = BuildCoinMultiplier(hud);
         manager.quadrantEffect = BuildQuadrant();
     }
 
@@ -66,7 +66,7 @@ public static class PowerUpEffectsBuilder
         hotCold._viewFinderRing = HudLayout.AddImage(ring, MenuArt.Sprite("powerup/ring"), temperatures[0]);
         ring.sceneObject.SetActive(false);
 
-        UIRect panel = Panel(hud, "Thermometer Panel");
+        UIRect panel = Panel(hud, "Thermometer Panel", thermometerPanelSize);
         UIRect thermometer = HudLayout.Rect("Thermometer", panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(96f, 160f), new Vector2(0.5f, 0f));
         Image picture = HudLayout.AddImage(thermometer, hotCold._temeratureData[0].sprite, Color.white);
         MultiLevelImage levels = thermometer.sceneObject.AddComponent<MultiLevelImage>();
@@ -105,7 +105,7 @@ public static class PowerUpEffectsBuilder
         return vignette;
     }
 
-    static PowerUpCoinMultiplier BuildCoinMultiplier(UIRect hud, Font? font)
+    static PowerUpCoinMultiplier BuildCoinMultiplier(UIRect hud)
     {
         var holder = new SceneObject("Coin Multiplier Power-Up");
         PowerUpCoinMultiplier multiplier = holder.AddComponent<PowerUpCoinMultiplier>();
@@ -114,8 +114,8 @@ public static class PowerUpEffectsBuilder
         multiplier.flashCount = multiplierFlashes;
         multiplier._useTimer = true;
 
-        UIRect panel = Panel(hud, "Coin Multiplier Panel");
-        UIRect dial = HudLayout.Rect("Countdown", panel, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(118f, 118f), new Vector2(0.5f, 1f));
+        UIRect panel = Panel(hud, "Coin Multiplier Panel", countdownPanelSize);
+        UIRect dial = HudLayout.Stretch("Countdown", panel, 12f);
         HudLayout.AddImage(HudLayout.Stretch("Track", dial), MenuArt.Sprite("powerup/timer"), Color.black.WithAlpha(0.35f));
         UIRect fillRect = HudLayout.Stretch("Fill", dial);
         Image fill = HudLayout.AddImage(fillRect, MenuArt.Sprite("powerup/timer"), coinTimerColor, ImageType.Filled);
@@ -125,11 +125,7 @@ public static class PowerUpEffectsBuilder
         multiplier._fillCoinTimer = fill;
         multiplier._coinTimerUI = dial.sceneObject.AddComponent<FadeGroup>();
         multiplier._coinTimerUI.blocksPointer = false;
-        HudLayout.AddImage(HudLayout.Stretch("Icon", dial, 22f), MenuArt.Sprite("icon/coin-multiplier"), Color.white);
-        UIRect textRect = HudLayout.Rect("Multiplier", panel, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(panelSize.X, 70f), new Vector2(0.5f, 0f));
-        TextLabel text = HudLayout.AddLabel(textRect, "x" + multiplier.coinMultiplier, multiplierTextSize, TextHorizontalAlignment.Center);
-        text.font = font;
-        text.color = coinTimerColor;
+        HudLayout.AddImage(HudLayout.Stretch("Icon", dial, 20f), MenuArt.Sprite("icon/coin-multiplier"), Color.white);
         multiplier._buttonAnimator = Animator(holder, hud, panel);
         return multiplier;
     }
@@ -151,9 +147,9 @@ public static class PowerUpEffectsBuilder
         return quadrant;
     }
 
-    static UIRect Panel(UIRect hud, string name)
+    static UIRect Panel(UIRect hud, string name, Vector2 size)
     {
-        UIRect panel = HudLayout.Rect(name, hud, Vector2.One, new Vector2(-panelMargin, -panelTop), panelSize);
+        UIRect panel = HudLayout.Rect(name, hud, Vector2.One, new Vector2(-panelMargin, -panelTop), size);
         HudLayout.AddImage(panel, MenuArt.Sprite("panel/dark"), Color.white, ImageType.Sliced);
         return panel;
     }

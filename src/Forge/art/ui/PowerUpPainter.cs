@@ -25,7 +25,8 @@ static class PowerUpPainter
 
     public static SKBitmap QuadrantCover() => UiCanvas.Paint(128, 128, 1f, ink =>
     {
-        ink.canvas.DrawColor(Tints.Hex("#9AA9C4").WithAlpha(236));
+        // Opaque, so the tiles' small overlaps leave no darker seams.
+        ink.canvas.DrawColor(Tints.Hex("#9AA9C4"));
         var r = new ArtRandom(1234, 0);
         for (int i = 0; i < 7; i++)
         {
