@@ -18,6 +18,7 @@ public static class PowerUpEffectsBuilder
     const float coverTileWorldSize = 3f;
     // Tiles overlap a little, so no seam of the map shows between them.
     const float coverTileOverlap = 1.04f;
+    const float coverEdgePixels = 2f;
     const float multiplierSeconds = 20f;
     const float multiplierFlashSeconds = 0.5f;
     const int multiplierFlashes = 4;
@@ -139,12 +140,23 @@ public static class PowerUpEffectsBuilder
         tile.SetActive(false);
         tile.layer = LevelDrawLayers.presentationObjectLayer;
         SpriteRenderer picture = tile.AddComponent<SpriteRenderer>();
-        picture.sprite = MenuArt.Sprite("quadrant/cover");
+        picture.sprite = InsetPicture(MenuArt.Sprite("quadrant/cover"));
         picture.sortingLayer = LevelDrawLayers.blocker;
         if (picture.sprite is { } sprite)
             tile.transform.localScale = new Vector3(coverTileWorldSize * coverTileOverlap * sprite.pixelsPerUnit / sprite.rect.width);
         quadrant.cover = tile;
         return quadrant;
+    }
+
+    // The tile's picture without its outermost pixels: sampled at the edge of its atlas slot, they
+    // blend with the slot's transparent surround and would draw a seam between neighbouring tiles.
+    static Sprite? InsetPicture(Sprite? sprite)
+    {
+        if (sprite is null)
+            return null;
+        Rect r = sprite.rect;
+        var inner = new Rect(r.x + coverEdgePixels, r.y + coverEdgePixels, r.width - 2f * coverEdgePixels, r.height - 2f * coverEdgePixels);
+        return new Sprite(sprite.texture, inner, new Vector2(0.5f, 0.5f), sprite.pixelsPerUnit, name: sprite.name);
     }
 
     static UIRect Panel(UIRect hud, string name, Vector2 size)

@@ -1,9 +1,8 @@
 // Pictures the power-ups show while they run: the arrow in each of its 17 directions, the
 // thermometer at each temperature (coldest first), the hot/cold ring around the loupe, the coin
 // multiplier's countdown dial, the vignette's four edges (opaque at the screen's edge) and the
-// tile of the quadrant cover, which repeats without a seam. Arrow picture k stands for a
-// loupe-to-target map offset k x 22.5 degrees clockwise from the right; map offsets run opposite
-// to the screen, so the picture points the other way: 0 and 16 point left, 4 up, 8 right, 12 down.
+// tile of the quadrant cover, which repeats without a seam. Arrow picture k points k x 22.5
+// degrees clockwise from the right, so 0 and 16 both point right, 4 down, 8 left and 12 up.
 using SkiaSharp;
 using Wembric.Forge.Art.Common;
 
@@ -17,7 +16,7 @@ static class PowerUpPainter
     static readonly SKColor[] _temperatures = [Tints.Hex("#5AB4F0"), Tints.Hex("#6FD0C4"), Tints.Hex("#F2CF45"), Tints.Hex("#F7913A"), Tints.Hex("#E5533D")];
 
     public static SKBitmap Arrow(int index) => UiCanvas.Paint(112, 112, 5f, ink =>
-        IconPainter.PointerArrow(ink, 56f, 56f, 0.92f, index * MathF.PI / 8f + MathF.PI, UiColors.orange));
+        IconPainter.PointerArrow(ink, 56f, 56f, 0.92f, index * MathF.PI / 8f, UiColors.orange));
 
     /// <summary>Thermometer at temperature index (0 coldest): the liquid rises and warms from blue through yellow to red.</summary>
     public static SKBitmap Thermometer(int index) => UiCanvas.Paint(96, 160, 5f, ink =>

@@ -1,13 +1,16 @@
 // The arrow power-up: an arrow on the loupe's rim points the way to the current target, and fades
 // out once the target is within the loupe's reach. The effect's object turns so that the arrow,
-// placed on its left, sits on the rim on the target's side; the picture itself stays upright and
-// shows the direction by choosing one of its 4 x imagesPerQuadrant + 1 drawings.
+// placed on its left, sits on the rim on the target's side; the picture does not turn with it but
+// shows the direction by choosing one of its 4 x imagesPerQuadrant + 1 drawings. Map offsets run
+// opposite to the screen, so the drawing of the offset from the loupe to the target is shown
+// turned half a turn: it points at the target on screen.
 using System.Numerics;
 
 public sealed class PowerUpArrow : Singleton<PowerUpArrow>, PowerUp
 {
     const float fadeSeconds = 0.15f;
     const float noDirection = 0.00001f;
+    const float halfTurn = 180f;
 
     public Image? arrow;
     public Sprite?[] arrowSprites = [];
@@ -47,7 +50,7 @@ public sealed class PowerUpArrow : Singleton<PowerUpArrow>, PowerUp
         float a = direction.Angle();
         transform.localEulerAngles = transform.localEulerAngles with { Z = -a };
         if (arrow is not null)
-            arrow.transform.localEulerAngles = arrow.transform.localEulerAngles with { Z = a };
+            arrow.transform.localEulerAngles = arrow.transform.localEulerAngles with { Z = a + halfTurn };
         SetSpriteForAngle(-a);
         SetArrowVisible(r > _disappearDistance);
     }

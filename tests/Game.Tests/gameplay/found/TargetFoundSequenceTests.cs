@@ -16,7 +16,7 @@ public sealed class TargetFoundSequenceTests
         var shell = new SceneObject("Found Shell");
         shell.AddComponent<RatingsManager>();
         shell.AddComponent<NotificationsManager>();
-        shell.AddComponent<PowerUpCoinMultiplier>().coinMultiplier = 2;
+        PowerUpCoinMultiplier.instance!.coinMultiplier = 2;
         return play;
     }
 
