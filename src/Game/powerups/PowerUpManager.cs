@@ -14,6 +14,9 @@ public sealed class PowerUpManager : Singleton<PowerUpManager>
     public PowerUp? coinMultiplierEffect;
     public PowerUp? quadrantEffect;
 
+    /// <summary>The in-level pop-up beside the flower; none on screens without it.</summary>
+    public PowerUpMenu? powerUpMenu;
+
     internal PowerUpType _activePowerUpType = PowerUpType.None;
     readonly Dictionary<PowerUpType, PowerUpData> _powerUpData = new();
     int _powerUpCurrency;
@@ -52,6 +55,11 @@ public sealed class PowerUpManager : Singleton<PowerUpManager>
         _powerUpData[PowerUpType.HotCold] = new PowerUpData(hotColdEffect, PowerUpType.HotCold);
         _activePowerUpType = PowerUpType.None;
         LoadData();
+        if (powerUpMenu is not null)
+        {
+            powerUpMenu.UpdatePowerLabel(powerUpCurrency);
+            powerUpMenu.ShowPopupMenu(false);
+        }
         // The menu's store and notebook buttons are typed None: they always count as owned.
         _powerUpData[PowerUpType.None].count = 1;
     }
@@ -106,6 +114,7 @@ public sealed class PowerUpManager : Singleton<PowerUpManager>
         _activePowerUpType = type;
         data.UsePowerUp();
         GameController.instance?.HandlePowerUpDoorOpen();
+        powerUpMenu?.SetButtonStates(HomeButtonState.Disabled, powerUpsOnly: true);
         AnalyticsManager.instance?.PowerUpActivated(GameController.instance?.levelData?.identifier ?? "",
             PowerUpIdentifierFromType(type), GameController.instance?.CurrentTargetIdentifier() ?? "no target");
     }
@@ -114,7 +123,11 @@ public sealed class PowerUpManager : Singleton<PowerUpManager>
     {
         ActivePowerUp()?.StopPowerUp();
         _activePowerUpType = PowerUpType.None;
+        powerUpMenu?.SetButtonStates(HomeButtonState.Enabled, powerUpsOnly: true);
     }
+
+    /// <summary>Opens the pop-up when closed, closes it when open.</summary>
+    public void TogglePowerUpMenu() => powerUpMenu?.Toggle();
 
     /// <summary>The current target was found: the active power-up has done its work.</summary>
     public void TargetFound() => StopActivePowerUp();

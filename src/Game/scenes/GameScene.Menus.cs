@@ -1,7 +1,8 @@
 // The game scene's menu stack: the heads-up display is the menu at the bottom of the stack (its
 // fade group switches its controls), the pause button on it opens the pause menu, and Escape does
-// too (GameMenuKeys). The dimming layer, the pause menu and the in-level settings sit above the
-// display (GameMenusBuilder).
+// too (GameMenuKeys). The dimming layer, the pause menu, the in-level settings and the power-up
+// store sit above the display (GameMenusBuilder, PowerUpStoreMenuBuilder); the flower's pop-up
+// fills the display's power-up slot (PowerUpMenuBuilder).
 using System.Numerics;
 
 public static partial class GameScene
@@ -18,6 +19,8 @@ public static partial class GameScene
 
         UIRect layer = HudLayout.Stretch("Menus", canvas);
         GameMenusBuilder.Build(layer, canvas, director, game, GameTuning.loupePlaces, font);
+        PowerUpMenuBuilder.Build(game.powerupMenuButton, director.sceneObject.GetComponent<PowerUpManager>()!, director, font);
+        director.powerUpStoreMenu = PowerUpStoreMenuBuilder.Build(layer, canvas, director, font);
         FocusFrameBuilder.Build(HudLayout.Stretch("Focus", canvas), layer);
         UIMenuController stack = director.sceneObject.AddComponent<UIMenuController>();
         stack.initialMenu = gameMenu;

@@ -20,6 +20,7 @@ public sealed class GameMenuController : Singleton<GameMenuController>
     public FadeGroup? pauseBackground;
     public PauseMenu? pauseMenu;
     public GameSettingsMenu? settingsMenu;
+    public PowerUpStoreMenu? powerUpStoreMenu;
     public UIMenu? levelUnlockedMenu;
     public UIMenu? levelCompletedMenu;
     public UIMenu? dailyLevelCompletedMenu;
@@ -53,6 +54,14 @@ public sealed class GameMenuController : Singleton<GameMenuController>
             GameController.instance?.Resume();
         else
             menuController.PopMenu(() => GameController.instance?.Resume());
+    }
+
+    /// <summary>Closes the power-up pop-up, brings the store up to date and pauses under it.</summary>
+    public void ShowPowerUpStore()
+    {
+        PowerUpManager.instance?.powerUpMenu?.ShowPopupMenu(false);
+        powerUpStoreMenu?.UpdateForShow();
+        PauseAndShow(powerUpStoreMenu);
     }
 
     public void Settings() => Replace(settingsMenu);

@@ -1,5 +1,6 @@
 // Escape in a level: opens the pause menu while the level takes input, closes it again (and goes
-// back from the in-level settings to the pause menu). Only the menu that takes input answers,
+// back from the in-level settings to the pause menu); it also closes the power-up pop-up and the
+// store. F opens and closes the pop-up, and while it is open 1 to 5 press its buttons. Only the menu that takes input answers,
 // and nothing while the platform's overlay is open (KeyedMenu). Tab and the arrows move the
 // focus (MenuFocus).
 public sealed class GameMenuKeys : Component
@@ -15,10 +16,17 @@ public sealed class GameMenuKeys : Component
         // While the map has the keys, Tab and the arrows are the map's (MapKeyboard).
         if (!mapHasKeys)
             MenuFocus.Follow(current, input, EventSystem.Of(engine));
+        PowerUpMenu? powerUps = PowerUpManager.instance?.powerUpMenu;
+        if (mapHasKeys && powerUps is { isActiveAndEnabled: true })
+            PowerUpMenuKeys.Follow(powerUps, input);
         if (!input.GetKeyDown(Key.Escape))
             return;
-        if (mapHasKeys)
+        if (mapHasKeys && powerUps is { showing: true })
+            powerUps.ShowPopupMenu(false);
+        else if (mapHasKeys)
             director.Pause();
+        else if (current == director.powerUpStoreMenu)
+            director.Resume();
         else if (current == director.pauseMenu)
             director.Resume();
         else if (current == director.settingsMenu)

@@ -119,6 +119,18 @@ static class MenuIconPainter
         ink.Flat(star, UiColors.gold, 0.5f);
     }
 
+    /// <summary>The power-up store: a shopping bag with a flower on it.</summary>
+    public static void Store(Ink ink, float cx, float cy, float k)
+    {
+        using SKPath handle = Arc(cx, cy - 22f * k, 20f * k, 180f, 180f);
+        ink.Stroke(handle, UiColors.outline, 14f * k);
+        ink.Stroke(handle, UiColors.cream, 6f * k);
+        using SKPath bag = Shapes.RoundedPolygon([new(cx - 42f * k, cy - 22f * k), new(cx + 42f * k, cy - 22f * k), new(cx + 48f * k, cy + 48f * k),
+            new(cx - 48f * k, cy + 48f * k)], 8f * k);
+        ink.Shape(bag, UiColors.orange, 0.8f);
+        IconPainter.Flower(ink, cx, cy + 14f * k, 0.42f * k);
+    }
+
     /// <summary>The daily buttons' badge: red with a mark while something waits, grey and blank once taken.</summary>
     public static void Badge(Ink ink, float cx, float cy, float k, bool waiting)
     {

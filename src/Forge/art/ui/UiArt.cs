@@ -74,6 +74,7 @@ public static class UiArt
         yield return ("icon/loupe", () => IconPainter.Icon(MenuIconPainter.Loupe));
         yield return ("icon/reset", () => IconPainter.Icon(MenuIconPainter.Reset));
         yield return ("icon/calendar", () => IconPainter.Icon(MenuIconPainter.Calendar));
+        yield return ("icon/store", () => IconPainter.Icon(MenuIconPainter.Store));
         yield return ("badge/on", () => IconPainter.Icon((ink, x, y, k) => MenuIconPainter.Badge(ink, x, y, k, waiting: true)));
         yield return ("badge/off", () => IconPainter.Icon((ink, x, y, k) => MenuIconPainter.Badge(ink, x, y, k, waiting: false)));
         yield return ("switch/track", ButtonPainter.SwitchTrack);

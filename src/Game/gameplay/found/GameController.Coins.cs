@@ -138,6 +138,7 @@ public sealed partial class GameController
     void PayOnePowerUpToken()
     {
         PowerUpManager.instance?.AddPower(1);
+        PowerUpManager.instance?.powerUpMenu?.BouncePowerLabel();
         coinSound.Play();
     }
 }

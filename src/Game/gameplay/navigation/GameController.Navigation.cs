@@ -39,6 +39,8 @@ public sealed partial class GameController
     /// <summary>A finger went down on the map's input surface.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A touch on the map puts the power-up pop-up away.
+        PowerUpManager.instance?.powerUpMenu?.ShowPopupMenu(false);
         _pointerCount++;
         CancelMoveToPosition();
         if (_pointerCount == 1)

@@ -35,4 +35,17 @@ public sealed class MenuTextsTests
         Assert.NotEmpty(texts);
         Assert.Empty(MissingTerms(texts));
     }
+
+    [Fact]
+    public void ThePowerUpPopupsAndStoresTextsAreInEveryLanguage()
+    {
+        using var play = new PlayedLevel();
+        GameMenuController menus = GameMenuController.instance!;
+
+        List<LocalizedText> texts = [.. menus.powerUpStoreMenu!.GetComponentsInChildren<LocalizedText>(includeInactive: true),
+            .. PowerUpManager.instance!.powerUpMenu!.GetComponentsInChildren<LocalizedText>(includeInactive: true)];
+
+        Assert.NotEmpty(texts);
+        Assert.Empty(MissingTerms(texts));
+    }
 }
