@@ -7,7 +7,7 @@ using System.Numerics;
 public static class PowerUpEffectsBuilder
 {
     const float panelMargin = 34f;
-    const float panelTop = 180f;
+    const float panelTop = 210f;
     static readonly Vector2 thermometerPanelSize = new(150f, 220f);
     static readonly Vector2 countdownPanelSize = new(150f, 150f);
     const float arrowOutset = 56f;

@@ -1,6 +1,6 @@
 // The power-up effects as the game scene builds them, in a played level: the arrow on the loupe's
-// rim on the target's side on screen, hot/cold's ring and vignette, and the quadrant cover over
-// the map until the target is found. Baker, the first target, stands at (-3, 2.5) world units.
+// rim on the target's side on screen, hot/cold's ring and vignette, the coin multiplier's
+// countdown, and the quadrant cover over the map until the target is found. Baker, the first target, stands at (-3, 2.5) world units.
 using System.Numerics;
 
 public sealed class PowerUpEffectsInLevelTests
@@ -78,5 +78,18 @@ public sealed class PowerUpEffectsInLevelTests
         Assert.True(play.State(0).isFound);
         Assert.False(PowerUpManager.instance!.AnyPowerUpActive());
         Assert.All(tiles, t => Assert.True(t.isDestroyed));
+    }
+
+    [Fact]
+    public void TheCoinMultipliersCountdownSwishesInAndCountsDown()
+    {
+        using var play = new PlayedLevel();
+        Use(play, PowerUpType.CoinMultiplier);
+        play.Wait(2f);
+
+        PowerUpCoinMultiplier multiplier = PowerUpCoinMultiplier.instance!;
+        UIRect panel = multiplier._buttonAnimator!.swishElementsFromRight[0]!;
+        Assert.True(panel.sceneObject.activeInHierarchy);
+        Assert.Equal(1f - 2f / multiplier.powerUpDuration, multiplier._fillCoinTimer!.fillAmount, 3);
     }
 }
