@@ -2,7 +2,8 @@
 // characters and 30 targets on a 6,000 x 3,400 px map, the map camera, the loupe's camera, the
 // target bar's cell cameras (the visible cells) and the whole heads-up display, drawn through the
 // HeadlessRenderBackend. Engine and game work run on the calling thread, pinned to one core.
-// After a warm-up, every frame is timed alone: median and 95th percentile, and bytes allocated.
+// After a warm-up, every frame is timed alone: median and 95th percentile, and bytes allocated;
+// then the same level again with each power-up active in turn, against the plain frame.
 using System.Diagnostics;
 using System.Numerics;
 
@@ -45,9 +46,33 @@ static class LevelFrameBenchmark
         Console.WriteLine($"Level frame: {Characters} static characters, {Targets} targets, {cellCameras} cell cameras + loupe + map camera; "
             + $"per frame {backend.spritesDrawn - spritesBefore} sprites, {backend.graphicsDrawn - graphicsBefore} UI graphics, {backend.targetsBound - targetsBefore} render targets.");
 
-        var times = new double[measuredFrames];
+        TimeFrames(engine, "one level frame", measuredFrames);
+
+        // Headless, the cover's atlas picture is missing: a stand-in lets its tiles draw.
+        if (PowerUpQuadrant.instance?.cover?.GetComponent<SpriteRenderer>() is { sprite: null } tile)
+            tile.sprite = new Sprite(new Texture("bench-cover", 128, 128), new Rect(0f, 0f, 128f, 128f), new Vector2(0.5f, 0.5f), 100f);
+        PowerUpManager manager = PowerUpManager.instance!;
+        foreach (PowerUpType type in new[] { PowerUpType.Arrow, PowerUpType.HotCold, PowerUpType.CoinMultiplier, PowerUpType.Quadrant })
+        {
+            // Each run is paired with a plain run right before it, so both meet the same machine.
+            double plain = TimeFrames(engine, "  plain", measuredFrames);
+            manager.UsePowerUp(type, force: true);
+            engine.Step(FrameTime, warmupFrames);
+            int sprites = backend.spritesDrawn;
+            engine.Step(FrameTime);
+            double median = TimeFrames(engine, $"  with {PowerUpManager.PowerUpIdentifierFromType(type)} active ({backend.spritesDrawn - sprites} sprites)", measuredFrames);
+            Console.WriteLine($"  {median - plain:+0.000;-0.000;0.000} ms over the plain frame");
+            manager.StopActivePowerUp();
+            engine.Step(FrameTime, warmupFrames);
+        }
+    }
+
+    // Times each of count frames alone; prints and returns the median in milliseconds.
+    static double TimeFrames(Engine engine, string label, int count)
+    {
+        var times = new double[count];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < measuredFrames; i++)
+        for (int i = 0; i < count; i++)
         {
             long start = Stopwatch.GetTimestamp();
             engine.Step(FrameTime);
@@ -55,8 +80,10 @@ static class LevelFrameBenchmark
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
-        Console.WriteLine($"one level frame over {measuredFrames} frames: median {times[measuredFrames / 2]:F3} ms, "
-            + $"p95 {times[(int)(measuredFrames * 0.95)]:F3} ms, {allocated / (double)measuredFrames:F0} bytes allocated per frame");
+        double median = times[count / 2];
+        Console.WriteLine($"{label} over {count} frames: median {median:F3} ms, "
+            + $"p95 {times[(int)(count * 0.95)]:F3} ms, {allocated / (double)count:F0} bytes allocated per frame");
+        return median;
     }
 
     // The bench level, loaded from its template with the map at its centre.

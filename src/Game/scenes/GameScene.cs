@@ -42,6 +42,7 @@ public static partial class GameScene
         UIRect canvas = BuildCanvas();
         BuildMapInput(canvas, game);
         BuildHud(canvas, game, assets.font);
+        PowerUpEffectsBuilder.Build(game, controllerObject.GetComponent<PowerUpManager>()!);
         MenuSounds.Load(assets.sound);
         BuildMenus(canvas, game, menus, assets.font, assets.sound);
     }

@@ -1,7 +1,8 @@
-// Pictures the power-ups show while they run: the arrow in each of its 17 directions (picture k
-// points k x 22.5 degrees clockwise from the right, so 0 and 16 both point right, 4 down, 8 left
-// and 12 up), the thermometer at each temperature (coldest first) and the tile of the quadrant
-// cover, which repeats without a seam.
+// Pictures the power-ups show while they run: the arrow in each of its 17 directions, the
+// thermometer at each temperature (coldest first), the hot/cold ring around the loupe, the coin
+// multiplier's countdown dial, the vignette's four edges (opaque at the screen's edge) and the
+// tile of the quadrant cover, which repeats without a seam. Arrow picture k points k x 22.5
+// degrees clockwise from the right, so 0 and 16 both point right, 4 down, 8 left and 12 up.
 using SkiaSharp;
 using Wembric.Forge.Art.Common;
 
@@ -23,7 +24,8 @@ static class PowerUpPainter
 
     public static SKBitmap QuadrantCover() => UiCanvas.Paint(128, 128, 1f, ink =>
     {
-        ink.canvas.DrawColor(Tints.Hex("#9AA9C4").WithAlpha(236));
+        // Opaque, so the tiles' small overlaps leave no darker seams.
+        ink.canvas.DrawColor(Tints.Hex("#9AA9C4"));
         var r = new ArtRandom(1234, 0);
         for (int i = 0; i < 7; i++)
         {
@@ -38,4 +40,36 @@ static class PowerUpPainter
                 }
         }
     });
+
+    /// <summary>A white ring with a soft glow on both sides, tinted by the temperature.</summary>
+    public static SKBitmap Ring() => UiCanvas.Paint(336, 336, 1f, ink =>
+    {
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(150), Style = SKPaintStyle.Stroke, StrokeWidth = 18f, MaskFilter = blur };
+        ink.canvas.DrawCircle(168f, 168f, 152f, glow);
+        using var band = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 9f };
+        ink.canvas.DrawCircle(168f, 168f, 152f, band);
+    });
+
+    /// <summary>The countdown dial's band, white: the track and the radial fill tint it.</summary>
+    public static SKBitmap Timer() => UiCanvas.Paint(128, 128, 1f, ink =>
+    {
+        using var band = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 14f };
+        ink.canvas.DrawCircle(64f, 64f, 55f, band);
+    });
+
+    /// <summary>One edge of the vignette: white at the screen's edge ("top", "bottom", "left" or "right"), fading inwards.</summary>
+    public static SKBitmap VignetteEdge(string side)
+    {
+        bool across = side is "left" or "right";
+        int width = across ? 64 : 256, height = across ? 256 : 64;
+        SKPoint edge = side switch { "top" => new(0f, 0f), "bottom" => new(0f, 64f), "left" => new(0f, 0f), _ => new(64f, 0f) };
+        SKPoint inside = side switch { "top" => new(0f, 64f), "bottom" => new(0f, 0f), "left" => new(64f, 0f), _ => new(0f, 0f) };
+        return UiCanvas.Paint(width, height, 1f, ink =>
+        {
+            using var shader = SKShader.CreateLinearGradient(edge, inside, [SKColors.White, SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { Shader = shader };
+            ink.canvas.DrawRect(0f, 0f, width, height, paint);
+        });
+    }
 }

@@ -107,6 +107,10 @@ public static class UiArt
             yield return ($"thermometer/{index}", () => PowerUpPainter.Thermometer(index));
         }
         yield return ("quadrant/cover", PowerUpPainter.QuadrantCover);
+        yield return ("powerup/ring", PowerUpPainter.Ring);
+        yield return ("powerup/timer", PowerUpPainter.Timer);
+        foreach (string side in new[] { "top", "bottom", "left", "right" })
+            yield return ($"vignette/{side}", () => PowerUpPainter.VignetteEdge(side));
 
         yield return ("notebook/cover", NotebookPainter.Cover);
         yield return ("notebook/page", NotebookPainter.Page);

@@ -17,7 +17,7 @@ public sealed class TargetFoundSequenceTests
         shell.AddComponent<RatingsManager>();
         shell.AddComponent<NotificationsManager>().schedule =
             new LocalNotificationSchedule(Path.Combine(play.harness.dataDirectory, "notifications.json"), play.engine.log, new FakeNotificationDisplay());
-        shell.AddComponent<PowerUpCoinMultiplier>().coinMultiplier = 2;
+        PowerUpCoinMultiplier.instance!.coinMultiplier = 2;
         return play;
     }
 
