@@ -1,6 +1,6 @@
 // Builds what the menu scene shows under its canvas: the shared background that each menu tints,
 // the characters popping up at the screen's edges behind the menus, the home, levels, settings,
-// languages, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
+// languages, collectibles, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
 // then opens the scene with LoadMenu.
 using System.Numerics;
 
@@ -15,7 +15,7 @@ public static class MenuSceneContent
         Engine engine = canvas.engine;
         MenuSounds.Load(sound);
         LevelsData catalogue = AppController.instance?.levelsData ?? new LevelsData();
-        int collectiblePrice = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? 0;
+        CollectiblesData cards = CollectiblesData.Load(engine);
 
         // Built asleep, so that every component wakes only once the whole tree is wired.
         UIRect root = HudLayout.Stretch("Menu Screen", canvas);
@@ -24,10 +24,11 @@ public static class MenuSceneContent
         HudLayout.AddImage(HudLayout.Stretch("Vignette", root), MenuArt.Sprite("vignette/radial"), Color.white.WithAlpha(0.5f));
         MenuCharacterPopup popup = BuildCharacterPopup(root, engine, sound);
 
-        HomeMenu home = HomeMenuBuilder.Build(root, canvas, catalogue, font);
+        HomeMenu home = HomeMenuBuilder.Build(root, canvas, catalogue, font, cards);
         LevelsMenu levels = LevelsMenuBuilder.Build(root, canvas, catalogue, font);
-        SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
+        SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, cards.collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
+        CollectiblesMenu collectibles = CollectiblesMenuBuilder.Build(root, canvas, cards, font, sound);
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);
@@ -37,6 +38,7 @@ public static class MenuSceneContent
         director.levelsMenu = levels;
         director.settingMenu = settings;
         director.languagesMenu = languages;
+        director.collectiblesMenu = collectibles;
         director.background = background;
         director.menuCharacterPopup = popup;
         director.wheelMenu = BuildWheel(root, font, home, sound, director);

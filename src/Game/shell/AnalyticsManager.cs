@@ -53,6 +53,10 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void SetLanguage(string languageIdentifier) =>
         RecordEvent(new AnalyticsEvent("setLanguage", [new("languageIdentifier", languageIdentifier)]));
 
+    /// <summary>A card was bought in the collectibles menu; totalCards counts every owned card, daily ones included.</summary>
+    public void CardPurchased(string cardIdentifier, int totalCards) =>
+        RecordEvent(new AnalyticsEvent("cardPurchased", [new("cardIdentifier", cardIdentifier), new("totalCards", totalCards)]));
+
     public void DailyLevelStarted() => RecordEvent(new AnalyticsEvent("dailyLevelStarted", []));
 
     /// <summary>The player left zen mode after finding piecesFound targets.</summary>

@@ -15,7 +15,7 @@ public sealed class MenuController : Singleton<MenuController>
     public SettingsMenu? settingMenu;
     public LanguagesMenu? languagesMenu;
     public LevelsMenu? levelsMenu;
-    public UIMenu? collectiblesMenu;
+    public CollectiblesMenu? collectiblesMenu;
     public UIMenu? categoryNotebooksMenu;
     public UIMenu? leaderboardMenu;
     public UIMenu? wheelMenu;
@@ -43,6 +43,7 @@ public sealed class MenuController : Singleton<MenuController>
         if (record is { tutorialCompleted: true, collectibleTutorialCompleted: false })
             state = MenuState.Collectibles;
         levelsMenu?.ReloadLevels();
+        collectiblesMenu?.ReloadCollectibles();
         lastState = state;
         engine.log.Log($"Menu scene opens on the {state} menu.");
 

@@ -1,5 +1,6 @@
 // The desktop keys of the menu scene. Escape goes back one screen, like each menu's back button:
-// from the levels or settings menu to home, from the languages menu to settings; on the home menu
+// from the levels or settings menu to home, from the languages menu to settings, in the
+// collection out of the card view or the purchase first (CollectiblesMenu.Keys); on the home menu
 // it asks whether to leave the game, and with a question up it answers no. Only the menu that
 // takes input answers, so nothing happens while a menu moves, and nothing at all while the
 // platform's overlay is open (KeyedMenu). Tab and the arrows move the focus
@@ -14,6 +15,8 @@ public sealed class MenuKeys : Component
             return;
         InputState input = InputState.Of(engine);
         MenuFocus.Follow(current, input, EventSystem.Of(engine));
+        if (current == director.collectiblesMenu && current.controlsEnabled)
+            director.collectiblesMenu.MoveKeys(input, EventSystem.Of(engine));
         if (!input.GetKeyDown(Key.Escape) || !current.controlsEnabled)
             return;
         if (current == director.homeMenu)
@@ -34,5 +37,7 @@ public sealed class MenuKeys : Component
         }
         else if (current == director.languagesMenu)
             director.languagesMenu.Back();
+        else if (current == director.collectiblesMenu)
+            director.collectiblesMenu.Escape();
     }
 }

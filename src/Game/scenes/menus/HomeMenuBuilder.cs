@@ -1,8 +1,9 @@
 // The home menu: the game's name at the top, the play button in the middle, below it a row of the
 // three daily and relaxed modes (the daily challenge, zen mode and the daily wheel; the two daily
-// ones with a badge and a countdown to the next day), and settings and the social media page at
-// the top right. Play (which starts the tutorial level the first time) and settings work from the
-// start; the modes wait for the tutorial. A message panel says when a mode cannot be played.
+// ones with a badge and a countdown to the next day), the card collection at the top left (with a
+// badge while a card can be bought), and settings and the social media page at the top right.
+// Play (which starts the tutorial level the first time) and settings work from the start; the
+// modes and the collection wait for the tutorial. A message panel says when a mode cannot be played.
 using System.Numerics;
 
 public static class HomeMenuBuilder
@@ -15,7 +16,7 @@ public static class HomeMenuBuilder
     const float modeCaptionBelow = 82f;
     const float cornerButtonSize = 130f;
 
-    public static HomeMenu Build(UIRect parent, UIRect canvas, LevelsData catalogue, Font? font)
+    public static HomeMenu Build(UIRect parent, UIRect canvas, LevelsData catalogue, Font? font, CollectiblesData? cards = null)
     {
         UIRect rect = MenuWidgets.Menu("Home Menu", parent);
         HomeMenu menu = rect.sceneObject.AddComponent<HomeMenu>();
@@ -41,7 +42,12 @@ public static class HomeMenuBuilder
         Caption(zen, "Light/Zen Mode", font, modeCaptionBelow);
         Caption(spin, "Menu/DailySpin", font, modeCaptionBelow);
         menu.zenModeButton = zen;
-        menu.tutorialRequiredElements = [daily, zen, spin];
+
+        var topLeft = new Vector2(0f, 1f);
+        float cornerInset = MenuTuning.screenMargin + cornerButtonSize / 2f;
+        CollectiblesButton collection = CollectionButton(rect, new Vector2(cornerInset, -cornerInset), menu.Collectibles, cards ?? new CollectiblesData());
+        Caption(collection, "Menu/Collection", font, 40f);
+        menu.tutorialRequiredElements = [daily, zen, spin, collection];
 
         var corner = new Vector2(1f, 1f);
         float inset = MenuTuning.screenMargin + cornerButtonSize / 2f;
@@ -60,7 +66,8 @@ public static class HomeMenuBuilder
         {
             canvas = canvas,
             swishElements = [play.transform as UIRect],
-            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, settings.transform as UIRect, social.transform as UIRect],
+            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, collection.transform as UIRect,
+                settings.transform as UIRect, social.transform as UIRect],
             swishOvershoot = MenuTuning.swishOvershoot,
             popOvershoot = MenuTuning.popOvershoot,
             skipInactiveSwishElements = true,
@@ -87,6 +94,21 @@ public static class HomeMenuBuilder
         countdown.richText = true;
         timer.sceneObject.AddComponent<DailyRunTimer>().countdownText = countdown;
         button.timer = timer;
+        return button;
+    }
+
+    // The card collection's round button at the top left, showing a card's back, with a badge
+    // that pulses while a card can be bought.
+    static CollectiblesButton CollectionButton(UIRect parent, Vector2 position, Action onClick, CollectiblesData cards)
+    {
+        CollectiblesButton button = MenuWidgets.RoundButton<CollectiblesButton>(parent, "Collection", new Vector2(0f, 1f), position, MenuArt.Sprite("card/back"),
+            onClick, "-selected", cornerButtonSize);
+        button.data = cards;
+        // The card stands upright on the round face.
+        var icon = (UIRect)button.pushButton!.container!.Find("Icon")!;
+        icon.sizeDelta = new Vector2(cornerButtonSize * 0.42f, cornerButtonSize * 0.59f);
+        UIRect badge = HudLayout.Rect("Badge", (UIRect)button.transform, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(54f, 54f), middle);
+        button.notification = HudLayout.AddImage(badge, MenuArt.Sprite("badge/on"), Color.white);
         return button;
     }
 
