@@ -135,6 +135,9 @@ public static class CollectiblesMenuBuilder
         ProgressBar bar = LevelsMenuBuilder.BuildProgressBar(holder, font);
         var barRect = (UIRect)bar.transform;
         barRect.anchoredPosition = Vector2.Zero;
+        // On the menu's light background rather than a button's face: the figures in the text colour.
+        foreach (TextLabel figure in barRect.GetComponentsInChildren<TextLabel>(includeInactive: true))
+            figure.color = MenuTuning.textColor;
         collectibles.progressBar = bar;
         return root;
     }

@@ -18,7 +18,7 @@ public static class CollectiblesPurchaseBuilder
     {
         UIRect rect = HudLayout.Stretch("Purchase", menu);
         FadeGroup panel = rect.sceneObject.AddComponent<FadeGroup>();
-        HudLayout.AddImage(rect, null, MenuTuning.dimColor.WithAlpha(0.8f), raycastTarget: true);
+        HudLayout.AddImage(rect, null, MenuTuning.dimColor.WithAlpha(0.92f), raycastTarget: true);
 
         UIRect title = HudLayout.Rect("Title", rect, centre, new Vector2(0f, revealedRarityY), new Vector2(900f, 130f), centre);
         HudLayout.AddImage(title, MenuArt.Sprite("panel/dark"), Color.white, ImageType.Sliced);
