@@ -5,6 +5,8 @@
 // focused card in view.
 public sealed partial class CollectiblesMenu
 {
+    bool _carouselFocused;
+
     public void Escape()
     {
         if (_fullScreenCard is not null)
@@ -24,13 +26,18 @@ public sealed partial class CollectiblesMenu
             int step = input.GetKeyDown(Key.Right) ? 1 : input.GetKeyDown(Key.Left) ? -1 : 0;
             if (step != 0)
                 carousel.Step(step);
-            // The focus follows the centre as the row glides.
+            // The focus follows the centre as the row glides (a card losing the centre loses the
+            // focus with it), until the player focuses something else.
             SceneObject? selected = events.currentSelectedObject;
-            bool follow = step != 0 || selected is not null && IsCarouselButton(selected);
-            if (follow && carousel.current?.button is { } centred && selected != centred.sceneObject)
+            if (step != 0)
+                _carouselFocused = true;
+            else if (selected is not null && !IsCarouselButton(selected))
+                _carouselFocused = false;
+            if (_carouselFocused && carousel.current?.button is { } centred && selected != centred.sceneObject)
                 centred.Select();
             return;
         }
+        _carouselFocused = false;
         if (_panelState == PanelState.Closed && _fullScreenCard is null && events.currentSelectedObject is { } focused
             && focused.GetComponent<CollectibleCardButton>() is { } slot && _collectibleCards.Contains(slot))
             ScrollToShow((UIRect)slot.transform);

@@ -125,12 +125,13 @@ public sealed partial class CollectiblesMenu
         unlockTitleCanvasGroup?.TweenAlpha(0f, panelSeconds);
         yield return pivot.TweenAnchoredPositionY(revealHeight, panelSeconds).WaitForCompletion();
 
+        // Both halves of the turn at one even speed, so that it reads as one spin through the edge.
         card.isDragActive = false;
-        yield return card.transform.TweenRotation(new Vector3(0f, -90f, 0f), turnSeconds).WaitForCompletion();
+        yield return card.transform.TweenRotation(new Vector3(0f, -90f, 0f), turnSeconds).SetEase(Ease.Linear).WaitForCompletion();
         card.SetPicture(drawn.path);
         card.SetLocked(false);
         unlockRarityGroup?.TweenAlpha(1f, panelSeconds);
-        yield return card.transform.TweenRotation(Vector3.Zero, turnSeconds).WaitForCompletion();
+        yield return card.transform.TweenRotation(Vector3.Zero, turnSeconds).SetEase(Ease.Linear).WaitForCompletion();
         card.isDragActive = true;
         yield return pivot.TweenScale(revealScale, panelSeconds).SetEase(Ease.OutBack, revealOvershoot).WaitForCompletion();
 
