@@ -16,7 +16,12 @@ public sealed class CollectiblesButton : HomeButton
 
     public bool badgeShown => notification is not null && notification.sceneObject.activeSelf;
 
-    protected override void Start() => UpdateState();
+    // The home menu may have disabled the button (before the first tutorial) on the same first frame.
+    protected override void Start()
+    {
+        if (state == HomeButtonState.Enabled)
+            UpdateState();
+    }
 
     protected override void Update()
     {

@@ -15,9 +15,11 @@ sealed class CollectiblesWorld : IDisposable
         dailyCollectibles = [Card("DailyCard01", CollectibleRarity.VeryRare), Card("DailyCard02", CollectibleRarity.VeryRare)],
     };
 
+    /// <summary>A player past both lessons who has had today's present (at the harness's clock).</summary>
     public static SaveData Record(int gold, params string[] owned) => new()
     {
         saveVersion = 1, tutorialCompleted = true, collectibleTutorialCompleted = true, gold = gold, collectiblesUnlocked = [.. owned],
+        dailyRewardTimestamp = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(),
     };
 
     public readonly MenuSceneWorld world;
