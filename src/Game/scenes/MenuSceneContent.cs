@@ -28,7 +28,7 @@ public static class MenuSceneContent
         LevelsMenu levels = LevelsMenuBuilder.Build(root, canvas, catalogue, font);
         SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, cards.collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
-        CollectiblesMenu collectibles = CollectiblesMenuBuilder.Build(root, canvas, cards, font, sound);
+        CollectiblesMenu collectibles = CollectiblesMenuBuilder.Build(root, cards, font, sound);
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);

@@ -27,10 +27,6 @@ public sealed class CollectibleCard : Component
 
     public UIRect rectTransform => (UIRect)transform;
 
-    public float pitchDegrees => _pitchDeg;
-
-    public float rollDegrees => _rollDeg;
-
     // A card rests face on: whatever rotation it was built with, the reset clears it.
     protected override void Awake() => ResetDragVelocity();
 

@@ -19,7 +19,6 @@ public sealed partial class CollectiblesMenu : UIMenu
     public const float elementStepSeconds = 0.1f;
 
     public Color backgroundColor = Color.white;
-    public UIRect? canvas;
     public UIRect? goldIndicator;
     public TextLabel? goldText;
     public TextLabel? priceText;
@@ -44,7 +43,6 @@ public sealed partial class CollectiblesMenu : UIMenu
     public AudioSource?[] cardViewSounds = [];
     public CollectibleCardButton? collectibleCardPrefab;
     public UIRect?[] popElements = [];
-    public float swishOvershoot = 1.70158f;
     public float popOvershoot = 1.70158f;
     public CollectiblesData data = new();
 
@@ -58,8 +56,6 @@ public sealed partial class CollectiblesMenu : UIMenu
     public bool tutorial => _tutorial;
 
     public CollectibleCardButton? SlotFor(string identifier) => _collectibleCardsMap.GetValueOrDefault(identifier);
-
-    public void Preload() => ReloadCollectibles();
 
     public void ReloadCollectibles()
     {

@@ -16,14 +16,12 @@ public static class CollectiblesMenuBuilder
     public const int gridColumns = 6;
     public const float footHeight = 220f;
 
-    public static CollectiblesMenu Build(UIRect parent, UIRect canvas, CollectiblesData data, Font? font, Func<string, AudioClip?>? sound)
+    public static CollectiblesMenu Build(UIRect parent, CollectiblesData data, Font? font, Func<string, AudioClip?>? sound)
     {
         UIRect rect = MenuWidgets.Menu("Collectibles Menu", parent);
         CollectiblesMenu menu = rect.sceneObject.AddComponent<CollectiblesMenu>();
         menu.data = data;
-        menu.canvas = canvas;
         menu.backgroundColor = backgroundColor;
-        menu.swishOvershoot = MenuTuning.swishOvershoot;
         menu.popOvershoot = MenuTuning.popOvershoot;
 
         (menu.goldIndicator, menu.goldText) = GoldIndicator(rect, font);
