@@ -12,7 +12,9 @@ public static class CollectiblesPurchaseBuilder
     public const int carouselCards = 7;
     public const float cardSpacing = 330f;
     public const float carouselY = -300f;
-    public const float revealedRarityY = 410f;
+    // Below the collection's own title, which the panel's darkening leaves faintly visible.
+    public const float revealedRarityY = 305f;
+    public const float revealedCardY = -40f;
 
     public static void Build(UIRect menu, CollectiblesMenu collectibles, Font? font)
     {
@@ -34,8 +36,8 @@ public static class CollectiblesPurchaseBuilder
         ((UIRect)collectibles.unlockRarityText.transform).sizeDelta = new Vector2(900f, 100f);
 
         collectibles.carousel = Carousel(rect, collectibles);
-        // The card rises from the carousel's row to the middle of the screen.
-        collectibles.revealHeight = -carouselY;
+        // The card rises from the carousel's row to just below the middle of the screen.
+        collectibles.revealHeight = revealedCardY - carouselY;
         collectibles.unlockBackButton = MenuWidgets.BackButton(rect, collectibles.PurchaseCancel);
         rect.sceneObject.SetActive(false);
 
