@@ -26,7 +26,16 @@ public static class CardDraw
     }
 
     /// <summary>How many of the regular catalogue cards the record owns (daily and unknown cards aside).</summary>
-    public static int OwnedRegular(CollectiblesData data, SaveData record) => data.collectibles.Length - Candidates(data, record).Count;
+    public static int OwnedRegular(CollectiblesData data, SaveData record)
+    {
+        int owned = 0;
+        foreach (CardContent card in data.collectibles)
+        {
+            if (record.IsCollectibleUnlocked(card.identifier))
+                owned++;
+        }
+        return owned;
+    }
 
     /// <summary>True when a regular card is left and the balance pays for it.</summary>
     public static bool CanPurchase(CollectiblesData data, SaveData record) =>

@@ -135,7 +135,9 @@ public sealed partial class CollectiblesMenu : UIMenu
         ReloadGoldText();
         ReloadUnlockedCollectibles();
         SaveData? record = SaveManager.instance?.currentRecordData;
-        _tutorial = record is { tutorialCompleted: true, collectibleTutorialCompleted: false, collectiblesUnlocked.Count: 0 };
+        // A player who cannot pay for the lesson's card (an old record) gets the ordinary menu,
+        // with its way back, rather than a lesson with no way out.
+        _tutorial = record is { tutorialCompleted: true, collectibleTutorialCompleted: false, collectiblesUnlocked.Count: 0 } && CardDraw.CanPurchase(data, record);
         if (tutorialCanvasGroup is not null)
         {
             tutorialCanvasGroup.sceneObject.SetActive(_tutorial);

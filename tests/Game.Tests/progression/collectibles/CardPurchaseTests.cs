@@ -126,6 +126,23 @@ public sealed class CardPurchaseTests
     }
 
     [Fact]
+    public void ALessonThePlayerCannotPayForLeavesTheWayBackOpen()
+    {
+        SaveData record = CollectiblesWorld.Record(CollectiblesWorld.Price - 1);
+        record.collectibleTutorialCompleted = false;
+        using var world = new CollectiblesWorld(record);
+        world.world.Open(MenuState.Home);
+        CollectiblesMenu menu = world.menu;
+        Assert.Same(menu, world.world.current);
+
+        Assert.False(menu.tutorial);
+        Assert.False(menu.tutorialCanvasGroup!.sceneObject.activeSelf);
+        InputState.Of(world.engine).PressKey(Key.Escape);
+        world.world.Settle();
+        Assert.Same(world.world.director.homeMenu, world.world.current);
+    }
+
+    [Fact]
     public void APurchaseCutShortDuringTheCountStillOwnsTheCardPaysInFullAndSaves()
     {
         using var world = new CollectiblesWorld(CollectiblesWorld.Record(1000));
