@@ -32,6 +32,11 @@ public static class MenuSceneContent
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);
+        // The sparkles of the card carousel and the daily screens come from the scene's pools; on
+        // an object of their own, as a pool manager still alive elsewhere removes a second one's object.
+        var pools = new SceneObject("Pools");
+        pools.transform.SetParent(root, false);
+        pools.AddComponent<PoolManager>();
         MenuController director = menus.AddComponent<MenuController>();
         director.menuController = menus.AddComponent<UIMenuController>();
         director.homeMenu = home;
