@@ -62,6 +62,11 @@ public sealed class CollectiblesMenuTests
         // Another card cannot be opened over it.
         menu.OnCardTapped(menu.SlotFor("Card01")!);
         Assert.Same(slot, menu.fullScreenCard);
+        // A drag over the view tilts the card.
+        var drag = new PointerEventData(EventSystem.Of(world.engine)) { delta = new Vector2(0f, 60f) };
+        menu.fullScreenCanvasGroup.GetComponent<CardDragArea>()!.OnDrag(drag);
+        world.engine.Step(1f / 60f);
+        Assert.InRange(slot.card.transform.localEulerAngles.X, 1f, slot.card.maxDegrees);
 
         menu.ExitFullscreen();
         world.world.Settle();
