@@ -1,6 +1,6 @@
 // Builds what the menu scene shows under its canvas: the shared background that each menu tints,
 // the characters popping up at the screen's edges behind the menus, the home, levels, settings,
-// languages, leaderboard, notebooks, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
+// languages, leaderboard, notebooks, collectibles, daily wheel and daily reward menus, the scene's menu stack and its director. Returns the director; the transition
 // then opens the scene with LoadMenu.
 using System.Numerics;
 
@@ -15,7 +15,7 @@ public static class MenuSceneContent
         Engine engine = canvas.engine;
         MenuSounds.Load(sound);
         LevelsData catalogue = AppController.instance?.levelsData ?? new LevelsData();
-        int collectiblePrice = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.collectiblePrice ?? 0;
+        CollectiblesData cards = CollectiblesData.Load(engine);
 
         // Built asleep, so that every component wakes only once the whole tree is wired.
         UIRect root = HudLayout.Stretch("Menu Screen", canvas);
@@ -24,16 +24,22 @@ public static class MenuSceneContent
         HudLayout.AddImage(HudLayout.Stretch("Vignette", root), MenuArt.Sprite("vignette/radial"), Color.white.WithAlpha(0.5f));
         MenuCharacterPopup popup = BuildCharacterPopup(root, engine, sound);
 
-        HomeMenu home = HomeMenuBuilder.Build(root, canvas, catalogue, font);
+        HomeMenu home = HomeMenuBuilder.Build(root, canvas, catalogue, font, cards);
         LevelsMenu levels = LevelsMenuBuilder.Build(root, canvas, catalogue, font);
-        SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, collectiblePrice, font);
+        SettingsMenu settings = SettingsMenuBuilder.Build(root, canvas, cards.collectiblePrice, font);
         LanguagesMenu languages = LanguagesMenuBuilder.Build(root, canvas, font);
         LeaderboardMenu leaderboard = LeaderboardMenuBuilder.Build(root, canvas, font, sound);
         int notebookRows = (catalogue.levels.Count(l => !l.hidden && !string.IsNullOrEmpty(l.categoryNotebookPath.path)) + 3) / 4;
         CategoryNotebooksMenu notebooks = CategoryNotebooksMenuBuilder.Build(root, canvas, notebookRows, font, sound);
+        CollectiblesMenu collectibles = CollectiblesMenuBuilder.Build(root, cards, font, sound);
 
         var menus = new SceneObject("Menus");
         menus.transform.SetParent(root, false);
+        // The sparkles of the card carousel and the daily screens come from the scene's pools; on
+        // an object of their own, as a pool manager still alive elsewhere removes a second one's object.
+        var pools = new SceneObject("Pools");
+        pools.transform.SetParent(root, false);
+        pools.AddComponent<PoolManager>();
         MenuController director = menus.AddComponent<MenuController>();
         director.menuController = menus.AddComponent<UIMenuController>();
         director.homeMenu = home;
@@ -43,6 +49,7 @@ public static class MenuSceneContent
         director.leaderboardMenu = leaderboard;
         director.categoryNotebooksMenu = notebooks;
         notebooks.pauseMenuCharacters = paused => director.menuCharacterPopup?.SetPaused(paused);
+        director.collectiblesMenu = collectibles;
         director.background = background;
         director.menuCharacterPopup = popup;
         director.wheelMenu = BuildWheel(root, font, home, sound, director);

@@ -53,6 +53,10 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public void SetLanguage(string languageIdentifier) =>
         RecordEvent(new AnalyticsEvent("setLanguage", [new("languageIdentifier", languageIdentifier)]));
 
+    /// <summary>A card was bought in the collectibles menu; totalCards counts every owned card, daily ones included.</summary>
+    public void CardPurchased(string cardIdentifier, int totalCards) =>
+        RecordEvent(new AnalyticsEvent("cardPurchased", [new("cardIdentifier", cardIdentifier), new("totalCards", totalCards)]));
+
     public void DailyLevelStarted() => RecordEvent(new AnalyticsEvent("dailyLevelStarted", []));
 
     /// <summary>The player left zen mode after finding piecesFound targets.</summary>
@@ -71,10 +75,6 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>A photo was taken; totalPhotos counts this mode's photos, this one included.</summary>
     public void PhotoTaken(string levelIdentifier, int totalPhotos) =>
         RecordEvent(new AnalyticsEvent("photoTaken", [new("levelIdentifier", levelIdentifier), new("totalPhotos", totalPhotos)]));
-
-    /// <summary>A collectible card was unlocked; totalCards is the number unlocked now.</summary>
-    public void CardPurchased(string cardIdentifier, int totalCards) =>
-        RecordEvent(new AnalyticsEvent("cardPurchased", [new("cardIdentifier", cardIdentifier), new("totalCards", totalCards)]));
 
     public void DailySpin() => RecordEvent(new AnalyticsEvent("dailySpin", []));
 

@@ -15,7 +15,7 @@ public sealed class MenuController : Singleton<MenuController>
     public SettingsMenu? settingMenu;
     public LanguagesMenu? languagesMenu;
     public LevelsMenu? levelsMenu;
-    public UIMenu? collectiblesMenu;
+    public CollectiblesMenu? collectiblesMenu;
     public CategoryNotebooksMenu? categoryNotebooksMenu;
     public LeaderboardMenu? leaderboardMenu;
     public UIMenu? wheelMenu;
@@ -56,6 +56,7 @@ public sealed class MenuController : Singleton<MenuController>
             state = MenuState.Collectibles;
         levelsMenu?.ReloadLevels();
         categoryNotebooksMenu?.ReloadCategoryNotebooks();
+        collectiblesMenu?.ReloadCollectibles();
         lastState = state;
         engine.log.Log($"Menu scene opens on the {state} menu.");
 

@@ -1,7 +1,8 @@
 // The desktop keys of the menu scene. Escape goes back one screen, like each menu's back button:
 // from the levels, settings or leaderboard menu to home (not while a name is being made), from
-// the languages menu to settings, from the notebooks menu home (an open book closes itself); on
-// the home menu it asks whether to leave the game, and with a question up it answers no. Only the menu that
+// the languages menu to settings, from the notebooks menu home (an open book closes itself), in
+// the collection out of the card view or the purchase first (CollectiblesMenu.Keys); on the home
+// menu it asks whether to leave the game, and with a question up it answers no. Only the menu that
 // takes input answers, so nothing happens while a menu moves, and nothing at all while the
 // platform's overlay is open (KeyedMenu) or the question about reminders is up (it has its own
 // keys). Tab and the arrows move the focus
@@ -16,6 +17,8 @@ public sealed class MenuKeys : Component
             return;
         InputState input = InputState.Of(engine);
         MenuFocus.Follow(current, input, EventSystem.Of(engine));
+        if (current == director.collectiblesMenu && current.controlsEnabled)
+            director.collectiblesMenu.MoveKeys(input, EventSystem.Of(engine));
         if (!input.GetKeyDown(Key.Escape) || !current.controlsEnabled)
             return;
         if (current == director.homeMenu)
@@ -40,5 +43,7 @@ public sealed class MenuKeys : Component
             director.leaderboardMenu.BackButton();
         else if (current == director.categoryNotebooksMenu)
             director.categoryNotebooksMenu.Escape();
+        else if (current == director.collectiblesMenu)
+            director.collectiblesMenu.Escape();
     }
 }

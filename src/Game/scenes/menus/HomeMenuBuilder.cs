@@ -1,9 +1,10 @@
 // The home menu: the game's name at the top, the play button in the middle, below it a row of the
 // three daily and relaxed modes (the daily challenge, zen mode and the daily wheel; the two daily
 // ones with a badge and a countdown to the next day), settings and the social media page at the
-// top right, and the leaderboard and the notebooks at the top left. Play (which starts the
-// tutorial level the first time), settings and the leaderboard work from the start; the modes wait
-// for the tutorial. A message panel says when a mode cannot be played.
+// top right, and at the top left the card collection (with a badge while a card can be bought),
+// the leaderboard and the notebooks. Play (which starts the tutorial level the first time),
+// settings and the leaderboard work from the start; the modes and the collection wait for the
+// tutorial. A message panel says when a mode cannot be played.
 using System.Numerics;
 
 public static class HomeMenuBuilder
@@ -16,7 +17,7 @@ public static class HomeMenuBuilder
     const float modeCaptionBelow = 82f;
     const float cornerButtonSize = 130f;
 
-    public static HomeMenu Build(UIRect parent, UIRect canvas, LevelsData catalogue, Font? font)
+    public static HomeMenu Build(UIRect parent, UIRect canvas, LevelsData catalogue, Font? font, CollectiblesData? cards = null)
     {
         UIRect rect = MenuWidgets.Menu("Home Menu", parent);
         HomeMenu menu = rect.sceneObject.AddComponent<HomeMenu>();
@@ -42,17 +43,22 @@ public static class HomeMenuBuilder
         Caption(zen, "Light/Zen Mode", font, modeCaptionBelow);
         Caption(spin, "Menu/DailySpin", font, modeCaptionBelow);
         menu.zenModeButton = zen;
-        menu.tutorialRequiredElements = [daily, zen, spin];
+
+        var topLeft = new Vector2(0f, 1f);
+        float cornerInset = MenuTuning.screenMargin + cornerButtonSize / 2f;
+        CollectiblesButton collection = CollectionButton(rect, new Vector2(cornerInset, -cornerInset), menu.Collectibles, cards ?? new CollectiblesData());
+        Caption(collection, "Menu/Collection", font, 40f);
+        menu.tutorialRequiredElements = [daily, zen, spin, collection];
 
         var corner = new Vector2(1f, 1f);
         float inset = MenuTuning.screenMargin + cornerButtonSize / 2f;
         HomeButton settings = MenuWidgets.RoundButton(rect, "Settings", corner, new Vector2(-inset, -inset), "settings", menu.Settings, "-selected", cornerButtonSize);
         HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", corner, new Vector2(-inset - cornerButtonSize - 60f, -inset), "heart", menu.Instagram,
             "-selected", cornerButtonSize);
-        HomeButton leaderboard = MenuWidgets.RoundButton(rect, "Leaderboard", new Vector2(0f, 1f), new Vector2(inset, -inset), "star", menu.Leaderboards,
-            "-selected", cornerButtonSize);
-        HomeButton notebooks = MenuWidgets.RoundButton(rect, "Notebooks", new Vector2(0f, 1f), new Vector2(inset + cornerButtonSize + 60f, -inset), "notebook",
-            menu.CategoryNotebooksMenu, "-selected", cornerButtonSize);
+        HomeButton leaderboard = MenuWidgets.RoundButton(rect, "Leaderboard", new Vector2(0f, 1f), new Vector2(cornerInset + cornerButtonSize + 60f, -cornerInset),
+            "star", menu.Leaderboards, "-selected", cornerButtonSize);
+        HomeButton notebooks = MenuWidgets.RoundButton(rect, "Notebooks", new Vector2(0f, 1f), new Vector2(cornerInset + 2f * (cornerButtonSize + 60f), -cornerInset),
+            "notebook", menu.CategoryNotebooksMenu, "-selected", cornerButtonSize);
         Caption(notebooks, "Menu/Notebooks", font, 40f);
         Caption(settings, "Menu/Settings", font, 40f);
         Caption(social, "Menu/FollowUs", font, 40f);
@@ -67,8 +73,8 @@ public static class HomeMenuBuilder
         {
             canvas = canvas,
             swishElements = [play.transform as UIRect],
-            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, settings.transform as UIRect, social.transform as UIRect,
-                leaderboard.transform as UIRect, notebooks.transform as UIRect],
+            popElements = [logo, daily.transform as UIRect, zen.transform as UIRect, spin.transform as UIRect, collection.transform as UIRect,
+                settings.transform as UIRect, social.transform as UIRect, leaderboard.transform as UIRect, notebooks.transform as UIRect],
             swishOvershoot = MenuTuning.swishOvershoot,
             popOvershoot = MenuTuning.popOvershoot,
             skipInactiveSwishElements = true,
@@ -95,6 +101,21 @@ public static class HomeMenuBuilder
         countdown.richText = true;
         timer.sceneObject.AddComponent<DailyRunTimer>().countdownText = countdown;
         button.timer = timer;
+        return button;
+    }
+
+    // The card collection's round button at the top left, showing a card's back, with a badge
+    // that pulses while a card can be bought.
+    static CollectiblesButton CollectionButton(UIRect parent, Vector2 position, Action onClick, CollectiblesData cards)
+    {
+        CollectiblesButton button = MenuWidgets.RoundButton<CollectiblesButton>(parent, "Collection", new Vector2(0f, 1f), position, MenuArt.Sprite("card/back"),
+            onClick, "-selected", cornerButtonSize);
+        button.data = cards;
+        // The card stands upright on the round face.
+        var icon = (UIRect)button.pushButton!.container!.Find("Icon")!;
+        icon.sizeDelta = new Vector2(cornerButtonSize * 0.42f, cornerButtonSize * 0.59f);
+        UIRect badge = HudLayout.Rect("Badge", (UIRect)button.transform, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(54f, 54f), middle);
+        button.notification = HudLayout.AddImage(badge, MenuArt.Sprite("badge/on"), Color.white);
         return button;
     }
 

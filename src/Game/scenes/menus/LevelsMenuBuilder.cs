@@ -72,7 +72,7 @@ public static class LevelsMenuBuilder
     }
 
     // Found out of total: the figures at the right of a track that fills with the finds.
-    static ProgressBar BuildProgressBar(UIRect face, Font? font)
+    internal static ProgressBar BuildProgressBar(UIRect face, Font? font)
     {
         var left = new Vector2(0f, 0.5f);
         var barSize = new Vector2(520f, 44f);

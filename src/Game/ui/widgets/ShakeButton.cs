@@ -26,11 +26,14 @@ public class ShakeButton : Component, IPointerDownHandler
             ErrorShake(disabledShakeTarget);
     }
 
-    public virtual void ErrorShake(UIRect? target)
+    public virtual void ErrorShake(UIRect? target) => StartShake(target);
+
+    /// <summary>Plays the error sound and shakes target; false when a shake is running or there is no target.</summary>
+    protected bool StartShake(UIRect? target)
     {
         if (_shake.isShaking || target is null)
-            return;
+            return false;
         errorSound?.Play();
-        _shake.Start(target);
+        return _shake.Start(target);
     }
 }

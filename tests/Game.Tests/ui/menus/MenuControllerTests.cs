@@ -44,8 +44,7 @@ public sealed class MenuControllerTests
     public void AfterTheFirstTutorialTheCollectiblesMenuOpensUntilItsLessonIsDone(bool tutorial, bool collectibleTutorial, bool redirected)
     {
         using var world = new MenuSceneWorld(new SaveData { saveVersion = 1, tutorialCompleted = tutorial, collectibleTutorialCompleted = collectibleTutorial });
-        UIMenu collectibles = Placeholder(world, "Collectibles");
-        world.director.collectiblesMenu = collectibles;
+        UIMenu collectibles = world.director.collectiblesMenu!;
 
         world.Open(MenuState.Levels);
 
