@@ -8,6 +8,8 @@ public static partial class GameScene
     const float PhotoMessageWidth = 900f;
     const float PhotoMessageHeight = 96f;
     const float PhotoMessageTextSize = 40f;
+    // Below the progress bar at the top of the screen.
+    const float PhotoMessageTop = 200f;
 
     static PhotoTakerManager BuildPhoto(UIRect canvas, GameController game, Font? font, Func<string, AudioClip?>? sound)
     {
@@ -30,7 +32,7 @@ public static partial class GameScene
 
     static PhotoMessage BuildPhotoMessage(UIRect canvas, Font? font)
     {
-        UIRect rect = HudLayout.Rect("Photo Message", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -GoldMargin - PhotoMessageHeight / 2f),
+        UIRect rect = HudLayout.Rect("Photo Message", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -PhotoMessageTop),
             new Vector2(PhotoMessageWidth, PhotoMessageHeight));
         HudLayout.AddImage(rect, HudArt.current.roundedSquare, TargetBarTuning.hudPanelColor, ImageType.Sliced);
         FadeGroup group = rect.sceneObject.AddComponent<FadeGroup>();

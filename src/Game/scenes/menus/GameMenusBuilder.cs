@@ -6,7 +6,7 @@ using System.Numerics;
 public static class GameMenusBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
-    // The photo button sits left of the social media button, a round button's width and a gap apart.
+    // The photo button sits under the social media button, a round button's height and a gap apart.
     const float PhotoButtonGap = 180f;
 
     public static void Build(UIRect parent, UIRect canvas, GameMenuController director, GameController game, Vector2[] loupePlaces, Font? font)
@@ -36,7 +36,7 @@ public static class GameMenusBuilder
         UIRect places = BuildLoupePlaces(panel, menu, loupePlaces, font);
         HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f),
             "heart", menu.Instagram, "-selected");
-        HomeButton photo = MenuWidgets.RoundButton(rect, "Take Photo", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f - PhotoButtonGap, -MenuTuning.screenMargin - 75f),
+        HomeButton photo = MenuWidgets.RoundButton(rect, "Take Photo", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f - PhotoButtonGap),
             "camera", director.PhotoModeStart);
 
         menu.initialSelectable = resume.pushButton;
