@@ -4,7 +4,8 @@
 // through the backend, an optional screenshot of the finished picture, and EndDrawing (which
 // presents and polls the input the next frame reads). Closing the window, reaching the frame
 // limit or the engine quitting ends the loop; the engine is told to quit (preferences saved).
-// It also registers the resource store's loaders for textures and sounds.
+// It also registers the resource store's loaders for textures and sounds, and reads the screen
+// for the engine's capture requests (served in the Render phase, before EndDrawing presents).
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -33,6 +34,7 @@ public sealed class RaylibHost : IDisposable
         if (_audio is not null)
             AudioSystem.Of(engine).backend = _audio;
         RegisterLoaders(engine.resources);
+        ScreenCapture.Of(engine).source = new RaylibScreenCapture();
     }
 
     public RaylibWindow window { get; }
@@ -82,6 +84,7 @@ public sealed class RaylibHost : IDisposable
             return;
         _disposed = true;
         Renderer.Of(_engine).backend = null;
+        ScreenCapture.Of(_engine).source = null;
         AudioSystem.Of(_engine).backend = new SilentAudioBackend();
         _audio?.Dispose();
         renderer.Dispose();

@@ -49,6 +49,8 @@ public static class CommandLine
           arrow keys or W A S D       pan the map
           + (the = key) and -         zoom in and out (the keypad's + and - too)
           Tab                         the next character not found yet
+          P                           a photo of the map, once the camera button shows (the
+                                      pause menu's camera too); saved to the pictures folder
           F11                         full screen on and off
           Esc                         in a level: pause; in a menu: back; on the home menu: ask
                                       before quitting; in the profiles panel: close it; while

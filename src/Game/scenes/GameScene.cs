@@ -1,6 +1,6 @@
 // The game scene: the in-level controller with its managers, the event system, the map camera,
 // the loupe's camera, and the canvas with the map's input surface, the heads-up display
-// (GameScene.Hud.cs) and the in-level menus (GameScene.Menus.cs). Registered under `path`; the
+// (GameScene.Hud.cs), the in-level menus (GameScene.Menus.cs) and the photo (GameScene.Photo.cs). Registered under `path`; the
 // scene manager runs Build when it loads the scene, so every component wakes only once the whole
 // tree is built and wired. The values come from GameTuning (map, loupe, matching) and
 // TargetBarTuning (heads-up display).
@@ -45,6 +45,7 @@ public static partial class GameScene
         PowerUpEffectsBuilder.Build(game, controllerObject.GetComponent<PowerUpManager>()!);
         MenuSounds.Load(assets.sound);
         BuildMenus(canvas, game, menus, assets.font, assets.sound);
+        BuildPhoto(canvas, game, assets.font, assets.sound);
     }
 
     // The sounds of finding (the coin, and the match chimes played in turn) and of doors.

@@ -75,6 +75,26 @@ public sealed class GameMenuController : Singleton<GameMenuController>
         PauseAndShow(powerUpStoreMenu);
     }
 
+    /// <summary>The pause menu's photo: the menu and the dimming go first so that neither is in the picture.</summary>
+    public void PhotoModeStart()
+    {
+        if (pauseBackground is { } dim)
+        {
+            engine.tweens.Kill(dim);
+            dim.alpha = 0f;
+            dim.sceneObject.SetActive(false);
+        }
+        void Take()
+        {
+            GameController.instance?.Resume();
+            PhotoTakerManager.instance?.TakePhoto();
+        }
+        if (menuController is null)
+            Take();
+        else
+            menuController.PopMenu(Take);
+    }
+
     public void Settings() => Replace(settingsMenu);
 
     public void SettingsBack() => Replace(pauseMenu);

@@ -1,11 +1,13 @@
 // The game scene's menus: the dimming layer, the pause menu (resume, settings, leaving the level,
-// the loupe place with a small picture of the screen, the social media page) and the in-level
+// the loupe place with a small picture of the screen, the social media page, a photo of the map) and the in-level
 // settings. The buttons are bound to the game menu controller and the level.
 using System.Numerics;
 
 public static class GameMenusBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
+    // The photo button sits under the social media button, a round button's height and a gap apart.
+    const float PhotoButtonGap = 180f;
 
     public static void Build(UIRect parent, UIRect canvas, GameMenuController director, GameController game, Vector2[] loupePlaces, Font? font)
     {
@@ -34,13 +36,15 @@ public static class GameMenusBuilder
         UIRect places = BuildLoupePlaces(panel, menu, loupePlaces, font);
         HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f),
             "heart", menu.Instagram, "-selected");
+        HomeButton photo = MenuWidgets.RoundButton(rect, "Take Photo", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f - PhotoButtonGap),
+            "camera", director.PhotoModeStart);
 
         menu.initialSelectable = resume.pushButton;
         menu.transition = new SwishPopTransition
         {
             canvas = canvas,
             swishElements = [panel],
-            popElements = [resume.transform as UIRect, settings.transform as UIRect, quit.transform as UIRect, places, social.transform as UIRect],
+            popElements = [resume.transform as UIRect, settings.transform as UIRect, quit.transform as UIRect, places, social.transform as UIRect, photo.transform as UIRect],
             swishOvershoot = MenuTuning.swishOvershoot,
             popOvershoot = MenuTuning.popOvershoot,
             skipInactiveSwishElements = false,
