@@ -70,6 +70,7 @@ public sealed class Renderer
         try
         {
             target.BeginFrame(screen.width, screen.height);
+            RenderStats.Of(engine).BeginFrame();
             OrderCameras();
             for (int i = 0; i < _passOrder.Count; i++)
             {
@@ -159,12 +160,15 @@ public sealed class Renderer
             world.Cull(camera, visible);
             camera.RaiseBeforeRender();
             CameraView view = camera.GetView();
+            RenderStats stats = RenderStats.Of(camera.engine);
+            stats.BeginPass(camera.name, view.pixelRect, view.clearFlags == CameraClearFlags.SolidColor);
             target.BeginTarget(view);
             for (int i = 0; i < visible.Count; i++)
             {
                 SpriteRenderer renderer = visible[i];
                 world.PrepareDraw(renderer);
                 SpriteDraw draw = renderer.MakeDraw();
+                stats.CountSprite(draw, view);
                 target.DrawSprite(draw);
             }
             target.EndTarget();
@@ -181,20 +185,26 @@ public sealed class Renderer
     {
         Canvas.UpdateCanvases(engine);
         Canvas.GetCanvasesInDrawOrder(engine, _canvases);
+        RenderStats stats = RenderStats.Of(engine);
+        if (_canvases.Count > 0)
+        {
+            Screen screen = Screen.Of(engine);
+            stats.BeginPass(RenderStats.interfacePass, new Rect(0f, 0f, screen.width, screen.height), cleared: false);
+        }
         for (int c = 0; c < _canvases.Count; c++)
         {
             Canvas canvas = _canvases[c];
             canvas.GetGraphicsInDrawOrder(_graphics);
             target.BeginCanvas(canvas);
             for (int i = 0; i < _graphics.Count; i++)
-                DrawGraphic(target, _graphics[i]);
+                DrawGraphic(target, stats, _graphics[i]);
             target.EndCanvas();
         }
         _canvases.Clear();
         _graphics.Clear();
     }
 
-    void DrawGraphic(IRenderBackend target, Graphic graphic)
+    void DrawGraphic(IRenderBackend target, RenderStats stats, Graphic graphic)
     {
         ShapeMask? ownMask = graphic.GetComponent<ShapeMask>();
         if (ownMask is not null && ownMask.isActiveAndEnabled && !ownMask.showMaskGraphic)
@@ -216,6 +226,8 @@ public sealed class Renderer
         if (clipped && (clip.width <= 0f || clip.height <= 0f))
             return;
         UIClipping.GetShapeMasks(graphic, _masks);
-        target.DrawGraphic(new GraphicDraw(graphic, _vertices, graphic.mainTexture, clipped, clip, _masks));
+        var draw = new GraphicDraw(graphic, _vertices, graphic.mainTexture, clipped, clip, _masks);
+        stats.CountGraphic(draw);
+        target.DrawGraphic(draw);
     }
 }
