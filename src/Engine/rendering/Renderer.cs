@@ -4,6 +4,7 @@
 //   1. every enabled camera: render-texture cameras first, then screen cameras; each group by
 //      depth, lowest first, equal depths in the order the cameras were enabled. Per camera:
 //      beforeCull, culling through the RenderWorld, beforeRender, the sorted sprites, afterRender.
+//      A sprite or UI graphic tinted fully see-through, with no material of its own, is left out.
 //      A camera disabled by an earlier camera's hook is skipped; one enabled by a hook waits for
 //      the next frame.
 //   2. the canvases, bottom first (Canvas.GetCanvasesInDrawOrder) after the pending layouts ran;
@@ -167,6 +168,8 @@ public sealed class Renderer
             {
                 SpriteRenderer renderer = visible[i];
                 world.PrepareDraw(renderer);
+                if (IsInvisible(renderer.color.a, renderer.material))
+                    continue;
                 SpriteDraw draw = renderer.MakeDraw();
                 stats.CountSprite(draw, view);
                 target.DrawSprite(draw);
@@ -204,6 +207,22 @@ public sealed class Renderer
         _graphics.Clear();
     }
 
+    // A fully see-through tint under the default shader changes no pixel, yet would blend over
+    // every pixel it covers (the map's input surface, a dimming layer at rest, faded-out menus).
+    static bool IsInvisible(float alpha, Material? material) => alpha <= 0f && material is null;
+
+    static bool AllSeeThrough(List<UIVertex> vertices, Material? material)
+    {
+        if (material is not null)
+            return false;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            if (vertices[i].color.a > 0f)
+                return false;
+        }
+        return true;
+    }
+
     void DrawGraphic(IRenderBackend target, RenderStats stats, Graphic graphic)
     {
         ShapeMask? ownMask = graphic.GetComponent<ShapeMask>();
@@ -220,7 +239,7 @@ public sealed class Renderer
             graphic.engine.log.LogException(error);
             return;
         }
-        if (_vertices.Count == 0)
+        if (_vertices.Count == 0 || AllSeeThrough(_vertices, graphic.material))
             return;
         bool clipped = UIClipping.GetClipRect(graphic, out Rect clip);
         if (clipped && (clip.width <= 0f || clip.height <= 0f))
