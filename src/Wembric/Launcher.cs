@@ -141,7 +141,9 @@ public static class Launcher
     {
         if (times is null)
             return;
-        string report = FrameStatsReport.Format(times, RenderStats.Of(engine));
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        string report = FrameStatsReport.Format(times, RenderStats.Of(engine))
+            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most\n";
         Console.WriteLine(report.TrimEnd());
         engine.log.Log("Frame figures:\n" + report.TrimEnd());
     }

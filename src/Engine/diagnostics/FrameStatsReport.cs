@@ -13,7 +13,7 @@ public static class FrameStatsReport
         CultureInfo c = CultureInfo.InvariantCulture;
         text.Append(c, $"Frames: {times.count} in {times.totalSeconds:0.00} s, {times.framesPerSecond:0.0} fps; frame time median {Ms(times.median)}, 95th {Ms(times.Percentile(0.95))}, 99th {Ms(times.Percentile(0.99))}, worst {Ms(times.worst)} ms\n");
         int frames = Math.Max(1, render.frames);
-        text.Append(c, $"Per frame: {PerFrame(render.drawCalls, frames)} draw calls, {PerFrame(render.textureSwitches, frames)} texture switches, {PerFrame(render.passes, frames)} passes\n");
+        text.Append(c, $"Per frame: {PerFrame(render.drawCalls, frames)} draw calls, {PerFrame(render.textureSwitches, frames)} texture switches, {PerFrame(render.passes, frames)} passes, {PerFrame(render.targetSwitches, frames)} target switches\n");
         foreach (string name in render.passNames)
         {
             RenderStats.PassTotals pass = render.Pass(name);

@@ -2,7 +2,8 @@
 // (the headless one too) gives the same figures (RenderStats.Of(engine)). Per frame: the draw
 // calls a batching backend needs (a run of draws with one texture, material and clipping in one
 // pass is one call), the texture switches (a draw whose texture differs from the draw before it
-// in the frame), the passes (one per camera, and the interface: every canvas together) and the
+// in the frame), the passes (one per camera, and the interface: every canvas together), the
+// target switches (a pass into another target than the pass before it, the frame's first too) and the
 // pixels each pass fills (a cleared rectangle, then every quad's on-target rectangle clipped to
 // the pass, so overlaps count twice: that is overdraw). The totals run from the first frame or
 // the last Reset; passes are kept by name, and a name drawn twice in a frame gets " #2" and on.
@@ -31,7 +32,8 @@ public sealed class RenderStats
     Texture? _lastTexture;
     object? _batchTexture, _batchMaterial;
     Rect _batchClip;
-    bool _batchClipped, _batchOpen, _frameTextureSeen;
+    bool _batchClipped, _batchOpen, _frameTextureSeen, _passTargetSeen;
+    RenderTexture? _passTarget;
     PassTotals? _pass;
     Rect _passRect;
 
@@ -45,11 +47,15 @@ public sealed class RenderStats
 
     public long passes { get; private set; }
 
+    public long targetSwitches { get; private set; }
+
     public int frameDrawCalls { get; private set; }
 
     public int frameTextureSwitches { get; private set; }
 
     public int framePasses { get; private set; }
+
+    public int frameTargetSwitches { get; private set; }
 
     public long framePixels { get; private set; }
 
@@ -61,7 +67,7 @@ public sealed class RenderStats
     public void Reset()
     {
         frames = 0;
-        drawCalls = textureSwitches = passes = 0;
+        drawCalls = textureSwitches = passes = targetSwitches = 0;
         _passes.Clear();
         _passOrder.Clear();
     }
@@ -69,15 +75,23 @@ public sealed class RenderStats
     internal void BeginFrame()
     {
         frames++;
-        frameDrawCalls = frameTextureSwitches = framePasses = 0;
+        frameDrawCalls = frameTextureSwitches = framePasses = frameTargetSwitches = 0;
+        _passTargetSeen = false;
         framePixels = 0;
         _namesThisFrame.Clear();
         _lastTexture = null;
         _frameTextureSeen = false;
     }
 
-    internal void BeginPass(string name, Rect pixels, bool cleared)
+    internal void BeginPass(string name, RenderTexture? target, Rect pixels, bool cleared)
     {
+        if (!_passTargetSeen || !ReferenceEquals(target, _passTarget))
+        {
+            targetSwitches++;
+            frameTargetSwitches++;
+        }
+        _passTargetSeen = true;
+        _passTarget = target;
         _namesThisFrame.TryGetValue(name, out int seen);
         _namesThisFrame[name] = seen + 1;
         string key = seen == 0 ? name : $"{name} #{seen + 1}";

@@ -162,7 +162,7 @@ public sealed class Renderer
             camera.RaiseBeforeRender();
             CameraView view = camera.GetView();
             RenderStats stats = RenderStats.Of(camera.engine);
-            stats.BeginPass(camera.name, view.pixelRect, view.clearFlags == CameraClearFlags.SolidColor);
+            stats.BeginPass(camera.name, view.target, view.pixelRect, view.clearFlags == CameraClearFlags.SolidColor);
             target.BeginTarget(view);
             for (int i = 0; i < visible.Count; i++)
             {
@@ -192,7 +192,7 @@ public sealed class Renderer
         if (_canvases.Count > 0)
         {
             Screen screen = Screen.Of(engine);
-            stats.BeginPass(RenderStats.interfacePass, new Rect(0f, 0f, screen.width, screen.height), cleared: false);
+            stats.BeginPass(RenderStats.interfacePass, null, new Rect(0f, 0f, screen.width, screen.height), cleared: false);
         }
         for (int c = 0; c < _canvases.Count; c++)
         {

@@ -64,6 +64,8 @@ public class RenderStatsTests
         _scene.Step();
 
         Assert.Equal(["cell", "cell #2"], stats.passNames);
+        // One pass into each of two textures.
+        Assert.Equal(2, stats.frameTargetSwitches);
         Assert.Equal(400L, stats.Pass("cell #2").areaPixels);
     }
 
@@ -90,6 +92,22 @@ public class RenderStatsTests
         Assert.Equal(1, stats.framePasses);
         // Each 100 x 10 box shows 50 x 10 on screen.
         Assert.Equal(1_000L, stats.Pass(RenderStats.interfacePass).filledPixels);
+    }
+
+    [Fact]
+    public void PassesIntoOneTargetInARowAreOneTargetSwitch()
+    {
+        var sheet = new RenderTexture("sheet", 100, 50);
+        _scene.AddCamera("left", target: sheet).rect = new Rect(0f, 0f, 0.5f, 1f);
+        _scene.AddCamera("right", target: sheet).rect = new Rect(0.5f, 0f, 0.5f, 1f);
+        _scene.AddCamera("own", target: new RenderTexture("own", 10, 10), depth: 1f);
+        _scene.AddCamera("map");
+
+        _scene.Step();
+
+        Assert.Equal(4, stats.framePasses);
+        Assert.Equal(3, stats.frameTargetSwitches);
+        Assert.Equal(2_500L, stats.Pass("right").areaPixels);
     }
 
     [Fact]

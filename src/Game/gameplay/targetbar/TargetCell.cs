@@ -85,6 +85,7 @@ public sealed class TargetCell : Component
         camera.sceneObject.SetActive(true);
         camera.SetTarget(_targetState?.target);
         targetImage.texture = camera.renderTexture;
+        targetImage.uvRect = camera.pictureRect;
     }
 
     public void ClearCamera()

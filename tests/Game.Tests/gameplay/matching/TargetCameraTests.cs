@@ -1,5 +1,5 @@
 // The loupe's camera in the game scene, watched through a recording render backend: it draws the
-// current target into its own square picture, with the level's background grey and at the held
+// current target into its own square of the shared picture sheet, with the level's background grey and at the held
 // opacity only in its own pass; only its target is animated there while the map camera draws
 // every character animated; and everything is back to normal after it drew.
 using System.Numerics;
@@ -45,7 +45,8 @@ public sealed class TargetCameraTests
         MaterialRecordingBackend.Draw background = Assert.Single(Pass(backend, loupe.camera), d => d.renderer == Background(play));
         Assert.Same(loupe.renderTexture, background.target);
         Assert.Equal((1f, 1f), (background.power, background.alpha));
-        Assert.Equal(new Vector2(GameTuning.loupePictureSize), new Vector2(loupe.renderTexture.width, loupe.renderTexture.height));
+        Assert.Equal((GameTuning.loupePictureSize, GameTuning.loupePictureSize), (loupe.camera.pixelWidth, loupe.camera.pixelHeight));
+        Assert.Equal(loupe.pictureRect, play.game.targetLoupe.targetImage.uvRect);
         Assert.Equal(play.level.targets[0].pivot.position.xy(), loupe.transform.position.xy());
     }
 
