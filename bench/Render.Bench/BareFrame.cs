@@ -1,6 +1,7 @@
 // One frame as bare Raylib-cs calls: the render-target passes in order, each with its target (null:
 // the screen), its clear and scissor, and its textured quads (texture, source and destination in
-// raylib's top-left pixels, tint, shader), drawn with DrawTexturePro and nothing else.
+// raylib's top-left pixels, tint, shader), drawn with DrawTexturePro and nothing else; passes into
+// one target in a row bind it once.
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -27,10 +28,18 @@ sealed class BareFrame
     public void Draw()
     {
         RL.ClearBackground(Color.Black);
+        uint bound = 0;
         foreach (BarePass pass in passes)
         {
-            if (pass.target is RenderTexture2D target)
-                RL.BeginTextureMode(target);
+            uint id = pass.target?.Id ?? 0;
+            if (id != bound)
+            {
+                if (bound != 0)
+                    RL.EndTextureMode();
+                if (pass.target is RenderTexture2D target)
+                    RL.BeginTextureMode(target);
+                bound = id;
+            }
             if (pass.scissor is Rectangle s)
                 RL.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height);
             if (pass.clear is Color clear)
@@ -52,8 +61,8 @@ sealed class BareFrame
                 RL.EndShaderMode();
             if (pass.scissor is not null)
                 RL.EndScissorMode();
-            if (pass.target is not null)
-                RL.EndTextureMode();
         }
+        if (bound != 0)
+            RL.EndTextureMode();
     }
 }

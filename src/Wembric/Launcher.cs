@@ -143,7 +143,7 @@ public static class Launcher
             return;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         string report = FrameStatsReport.Format(times, RenderStats.Of(engine))
-            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most\n";
+            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576} MB\n";
         Console.WriteLine(report.TrimEnd());
         engine.log.Log("Frame figures:\n" + report.TrimEnd());
     }

@@ -83,6 +83,15 @@ public sealed class RenderStats
         _frameTextureSeen = false;
     }
 
+    // Nothing drawn is held once the frame is over: an unloaded scene's textures must be freed.
+    internal void EndFrame()
+    {
+        _lastTexture = null;
+        _batchTexture = _batchMaterial = null;
+        _passTarget = null;
+        _pass = null;
+    }
+
     internal void BeginPass(string name, RenderTexture? target, Rect pixels, bool cleared)
     {
         if (!_passTargetSeen || !ReferenceEquals(target, _passTarget))

@@ -81,6 +81,7 @@ public sealed class Renderer
             }
             _passOrder.Clear();
             DrawCanvases(target, engine);
+            RenderStats.Of(engine).EndFrame();
             target.EndFrame();
         }
         finally
