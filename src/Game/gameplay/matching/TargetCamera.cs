@@ -1,7 +1,8 @@
 // A camera that draws one target into a square picture: the loupe's, and that of every visible
 // cell of the target bar, each in its own square of the shared TargetPictureSheet (pictureRect
-// says which part of renderTexture is its picture). It always looks at its target's pivot. While it draws, only its own
-// target is animated (the others show their still picture) and the level's background is drawn
+// says which part of renderTexture is its picture). It always looks at its target's pivot. While
+// it draws, only its own target is animated (the others near its view show their still picture,
+// those farther off are not drawn there anyway) and the level's background is drawn
 // grey (`backgroundGrayscalePower`) and see-through (`backgroundAlpha`); right after, everything is
 // put back so the map camera draws the normal picture. Door pictures are left out, so a target
 // behind its door is still shown, and so is what the found presentation adds around a target
@@ -31,6 +32,11 @@ public sealed class TargetCamera : Component
     /// <summary>Opacity of the level's background in the picture.</summary>
     public float backgroundAlpha = 1f;
 
+    // World units around the view within which a target's still picture counts as near: a moving
+    // skeleton reaches a little past its still picture.
+    const float StillMargin = 1f;
+
+    readonly List<Target> _stilled = new();
     RenderTexture? _renderTexture;
     Target? _target;
     int _slot = -1;
@@ -99,17 +105,24 @@ public sealed class TargetCamera : Component
 
     static Level? CurrentLevel() => GameController.instance?.level;
 
+    // Only the targets near the view are switched: one out of sight is not drawn either way, and
+    // switching every target for every camera would wake and put to sleep whole skeletons each frame.
     void OnBeforeCull(Camera2D _)
     {
         FrameTarget();
+        _stilled.Clear();
         Level? level = CurrentLevel();
         if (level is null)
             return;
+        Rect view = camera.worldBounds.Expand(StillMargin);
         List<Target> targets = level.targets;
         for (int i = 0; i < targets.Count; i++)
         {
-            if (targets[i] != _target)
-                SetAnimated(targets[i], false);
+            Target target = targets[i];
+            if (target == _target || target.animator is null || !target.spriteRenderer.bounds.Overlaps(view))
+                continue;
+            SetAnimated(target, false);
+            _stilled.Add(target);
         }
     }
 
@@ -127,9 +140,12 @@ public sealed class TargetCamera : Component
         Level? level = CurrentLevel();
         if (level is null)
             return;
-        List<Target> targets = level.targets;
-        for (int i = 0; i < targets.Count; i++)
-            SetAnimated(targets[i], true);
+        for (int i = 0; i < _stilled.Count; i++)
+        {
+            if (_stilled[i] != null)
+                SetAnimated(_stilled[i], true);
+        }
+        _stilled.Clear();
         if (level.backgroundMaterial is null)
             return;
         level.backgroundMaterial.SetFloat(PowerProperty, 0f);
