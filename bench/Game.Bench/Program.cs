@@ -5,8 +5,10 @@
 // argument `daily`, optionally with the cache folder that holds the bake. Zen map change: zen mode
 // moving through its maps over the real content, with the pictures of a baked cache folder; run
 // alone with `zen <cache folder>`. Level load: every level of the catalogue opened from a baked
-// cache folder, decoding apart; run alone with `load <cache folder> [rounds]`. Run in Release:
-//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder] | zen <cache folder> | load <cache folder> [rounds]]
+// cache folder, decoding apart; run alone with `load <cache folder> [rounds]`. Level memory: one
+// level (default MoonBase) opened ten times in one process, the memory held after each; run alone
+// with `memory <cache folder> [level]`. Run in Release:
+//   dotnet run -c Release --project bench/Game.Bench [folder | frame | daily [cache folder] | zen <cache folder> | load <cache folder> [rounds] | memory <cache folder> [level]]
 
 if (args is ["frame"])
 {
@@ -21,6 +23,11 @@ if (args is ["daily", ..])
 if (args is ["zen", string cacheDir])
 {
     ZenMapChangeBenchmark.Run(cacheDir, warmupChanges: 2, measuredChanges: 22);
+    return;
+}
+if (args is ["memory", string memoryCacheDir, ..])
+{
+    LevelMemoryBenchmark.Run(memoryCacheDir, args.Length > 2 ? args[2] : "MoonBase", loads: 10);
     return;
 }
 if (args is ["load", string bakedDir, ..])

@@ -42,7 +42,8 @@ public sealed class GpuTexture : IDisposable
 
     /// <summary>
     /// The GPU texture of an engine texture, made on first use: render textures get a framebuffer
-    /// (remade after a resize), textures with pixels are uploaded. Null when there is nothing to
+    /// (remade after a resize), textures with pixels are uploaded (and let go of their pixels when
+    /// they need not keep them). Null when there is nothing to
     /// draw (no pixels, or a zero size).
     /// </summary>
     public static GpuTexture? Of(Texture texture)
@@ -55,6 +56,8 @@ public sealed class GpuTexture : IDisposable
             return null;
         var made = Upload(texture);
         texture.handle = made;
+        if (!texture.keepPixelsAfterUpload)
+            texture.ReleasePixels();
         return made;
     }
 

@@ -1,7 +1,7 @@
 // Engine colours (float channels) as raylib's 8-bit colours, clamped.
 namespace Wembric.Engine.Raylib;
 
-static class NativeColor
+public static class NativeColor
 {
     public static Raylib_cs.Color From(Color c) => new(Channel(c.r), Channel(c.g), Channel(c.b), Channel(c.a));
 

@@ -24,6 +24,7 @@ public sealed partial class RaylibRenderBackend
 
     public void BeginCanvas(Canvas canvas)
     {
+        BindTarget(null);
         _targetHeight = _screenHeight;
         _canvasClipped = false;
         _appliedMask = null;

@@ -3,7 +3,9 @@
 // world corners; each camera's worldToTarget map turns them into target pixels, flipped to
 // raylib's top-left origin. Axis-aligned sprites go through DrawTexturePro, rotated ones as
 // textured quads; raylib batches consecutive quads of one texture and shader by itself, so the
-// draw order is kept and nothing is re-sorted here. Canvases: see the Canvas part of this class.
+// draw order is kept and nothing is re-sorted here. A render texture stays bound after its pass
+// until a pass into another target, the canvases or the frame's end: passes into one texture in a
+// row (the target pictures' sheet) bind it once. Canvases: see the Canvas part of this class.
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -16,6 +18,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly MaterialBinder _materials;
     readonly ShaderLibrary _shaders;
     GpuTexture? _target;
+    // The render texture raylib's texture mode is on for; null: the screen.
+    GpuTexture? _boundTarget;
     int _targetHeight;
     Affine2D _worldToTarget;
     bool _scissorOn;
@@ -55,8 +59,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         _passDraws = view.target is null || _target is not null;
         if (!_passDraws)
             return;
-        if (_target?.target is RenderTexture2D framebuffer)
-            RL.BeginTextureMode(framebuffer);
+        BindTarget(_target);
         _targetHeight = view.targetHeight;
         _worldToTarget = view.worldToTarget;
 
@@ -103,8 +106,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _materials.Reset();
         EndScissor();
-        if (_target?.target is not null)
-            RL.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
         _target = null;
     }
 
@@ -112,7 +114,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _materials.Reset();
         EndScissor();
+        BindTarget(null);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    void BindTarget(GpuTexture? target)
+    {
+        if (target == _boundTarget)
+            return;
+        if (_boundTarget is not null)
+            RL.EndTextureMode();
+        if (target?.target is RenderTexture2D framebuffer)
+            RL.BeginTextureMode(framebuffer);
+        _boundTarget = target?.target is null ? null : target;
     }
 
     public void Dispose() => _materials.Reset();

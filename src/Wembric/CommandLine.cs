@@ -36,6 +36,9 @@ public static class CommandLine
                                 (http:// or https://, see README.md); default, or "embedded":
                                 a database in the data folder that this computer's profiles share
           --demo                run the demonstration scene instead of the game
+          --stats               at exit, print and log frame-time percentiles, frames per second
+                                and what a frame draws (draw calls, texture switches, passes and
+                                the pixels of each); the window's frame rate is not capped
           --font FILE           draw text with this TTF font
           --help                show this text
 
@@ -94,6 +97,7 @@ public static class CommandLine
                     "--help" => options with { help = true },
                     "--headless" => options with { headless = true },
                     "--demo" => options with { demo = true },
+                    "--stats" => options with { stats = true },
                     _ => options with { fullscreen = true },
                 };
                 continue;
@@ -153,7 +157,7 @@ public static class CommandLine
         return new Result(options, null);
     }
 
-    static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen" or "--demo";
+    static bool IsFlag(string name) => name is "--help" or "--headless" or "--fullscreen" or "--demo" or "--stats";
 
     static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--windowed" or "--data-dir"
         or "--cache-dir" or "--profile" or "--cloud-dir" or "--level" or "--time-server" or "--backend" or "--font";

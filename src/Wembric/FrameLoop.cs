@@ -4,7 +4,10 @@
 // the start fails it says why on stderr and in the log; a headless run stops there, a window
 // shows the error screen until it is closed (or for --frames frames). Then it tells the engine to
 // quit (the level keeps its play time and saves) and goes on stepping, for at most QuitWait, until
-// the save manager's last write, and the one queued behind it, has reached the slot.
+// the save manager's last write, and the one queued behind it, has reached the slot. Given frame
+// times to fill, it adds the time from the end of one counted frame to the end of the next, and
+// starts the render figures afresh with the first counted frame.
+using System.Diagnostics;
 using Wembric.Startup;
 using EngineType = Wembric.Engine.Engine;
 
@@ -31,8 +34,9 @@ public sealed class FrameLoop
     }
 
     /// <summary>Why the game could not start, or null after a normal run.</summary>
-    public string? Run(int? frameLimit, string? screenshotPath, Font? font, QuitSignals? signals)
+    public string? Run(int? frameLimit, string? screenshotPath, Font? font, QuitSignals? signals, FrameTimes? times = null)
     {
+        long lastFrameEnd = 0;
         GameStart start = GameStart.Of(_engine);
         string? failure = null;
         int counted = 0;
@@ -48,7 +52,16 @@ public sealed class FrameLoop
                 counted = 0;
             }
             bool counting = !start.starting;
+            if (counting && counted == 0 && times is not null)
+                RenderStats.Of(_engine).Reset();
             _frame(counting && counted + 1 == frameLimit ? screenshotPath : null);
+            if (counting && times is not null)
+            {
+                long now = Stopwatch.GetTimestamp();
+                if (counted > 0)
+                    times.Add(Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalSeconds);
+                lastFrameEnd = now;
+            }
             if (counting && ++counted == frameLimit)
                 break;
         }

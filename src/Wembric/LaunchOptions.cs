@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>The demonstration scene instead of the game.</summary>
     public bool demo { get; init; }
 
+    /// <summary>Frame figures at exit, and no frame-rate cap.</summary>
+    public bool stats { get; init; }
+
     public string? dataDir { get; init; }
 
     public string? cacheDir { get; init; }

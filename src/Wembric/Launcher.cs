@@ -101,7 +101,9 @@ public static class Launcher
             if (start.starting)
                 Thread.Sleep(TimeSpan.FromSeconds(HeadlessStep));
         }, window: false);
-        string? failure = loop.Run(options.frames, null, null, signals);
+        FrameTimes? times = options.stats ? new FrameTimes() : null;
+        string? failure = loop.Run(options.frames, null, null, signals, times);
+        ReportStats(engine, times);
         if (engine.time.frameCount > 0)
             engine.log.Log($"Headless run: {engine.time.frameCount} frames, {backend.frameCount} drawn.");
         return failure;
@@ -111,6 +113,8 @@ public static class Launcher
     static string? RunWindow(EngineType engine, LaunchOptions options, DataFolders folders, QuitSignals signals)
     {
         var settings = new WindowSettings { size = options.windowSize, fullscreen = options.fullscreen, rememberPlace = true };
+        if (options.stats)
+            settings = settings with { targetFps = 0 };
         using var host = new RaylibHost(engine, settings);
         Font font = FontLoader.Load(options.fontPath, engine.log);
         if (GameStart.Of(engine).starting)
@@ -125,10 +129,23 @@ public static class Launcher
             host.window.Update();
             return host.window.closeRequested;
         }, host.RunFrame, window: true);
-        string? failure = loop.Run(options.frames, options.screenshotPath, font, signals);
+        FrameTimes? times = options.stats ? new FrameTimes() : null;
+        string? failure = loop.Run(options.frames, options.screenshotPath, font, signals, times);
+        ReportStats(engine, times);
         if (options.screenshotPath is not null && File.Exists(options.screenshotPath))
             Console.WriteLine($"Screenshot written to {Path.GetFullPath(options.screenshotPath)}");
         return failure;
+    }
+
+    static void ReportStats(EngineType engine, FrameTimes? times)
+    {
+        if (times is null)
+            return;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        string report = FrameStatsReport.Format(times, RenderStats.Of(engine))
+            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576} MB\n";
+        Console.WriteLine(report.TrimEnd());
+        engine.log.Log("Frame figures:\n" + report.TrimEnd());
     }
 
     static void StartDemo(EngineType engine, DemoScene.Assets assets)

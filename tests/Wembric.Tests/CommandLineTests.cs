@@ -24,11 +24,12 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         LaunchOptions options = Parsed(
-            "--headless", "--frames", "600", "--data-dir", "/tmp/d", "--cache-dir", "/tmp/c",
+            "--headless", "--stats", "--frames", "600", "--data-dir", "/tmp/d", "--cache-dir", "/tmp/c",
             "--profile", "ana", "--cloud-dir", "/mnt/cloud", "--level", "harbour-2", "--time-server", "time.example", "--backend", "https://board.example:8443/", "--font", "/f/x.ttf");
         Assert.Equal(new LaunchOptions
         {
             headless = true,
+            stats = true,
             frames = 600,
             dataDir = "/tmp/d",
             cacheDir = "/tmp/c",
@@ -73,6 +74,7 @@ public class CommandLineTests
     [InlineData("--windowed=x720", "size such as 1280x720")]
     [InlineData("--windowed=12a0x720", "size such as 1280x720")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--stats=1", "--stats takes no value")]
     [InlineData("--windowed=32768x720", "size from 480x270 to 16384x16384, not 32768x720")]
     [InlineData("--windowed=2147483647x2147483647", "size from 480x270 to 16384x16384")]
     [InlineData("--windowed=1280x16385", "size from 480x270 to 16384x16384")]

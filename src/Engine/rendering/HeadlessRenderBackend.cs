@@ -59,15 +59,18 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         frameCount++;
         screenWidth = width;
         screenHeight = height;
+        // Spare records forget what they drew, so a scene unloaded since is not kept alive.
         for (int i = 0; i < _targets.Count; i++)
         {
             _targets[i].sprites.Clear();
+            _targets[i].view = default;
             _spareTargets.Push(_targets[i]);
         }
         _targets.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             _canvases[i].graphics.Clear();
+            _canvases[i].canvas = null!;
             _spareCanvases.Push(_canvases[i]);
         }
         _canvases.Clear();

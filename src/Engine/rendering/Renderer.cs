@@ -4,6 +4,7 @@
 //   1. every enabled camera: render-texture cameras first, then screen cameras; each group by
 //      depth, lowest first, equal depths in the order the cameras were enabled. Per camera:
 //      beforeCull, culling through the RenderWorld, beforeRender, the sorted sprites, afterRender.
+//      A sprite or UI graphic tinted fully see-through, with no material of its own, is left out.
 //      A camera disabled by an earlier camera's hook is skipped; one enabled by a hook waits for
 //      the next frame.
 //   2. the canvases, bottom first (Canvas.GetCanvasesInDrawOrder) after the pending layouts ran;
@@ -70,6 +71,7 @@ public sealed class Renderer
         try
         {
             target.BeginFrame(screen.width, screen.height);
+            RenderStats.Of(engine).BeginFrame();
             OrderCameras();
             for (int i = 0; i < _passOrder.Count; i++)
             {
@@ -79,6 +81,7 @@ public sealed class Renderer
             }
             _passOrder.Clear();
             DrawCanvases(target, engine);
+            RenderStats.Of(engine).EndFrame();
             target.EndFrame();
         }
         finally
@@ -159,12 +162,17 @@ public sealed class Renderer
             world.Cull(camera, visible);
             camera.RaiseBeforeRender();
             CameraView view = camera.GetView();
+            RenderStats stats = RenderStats.Of(camera.engine);
+            stats.BeginPass(camera.name, view.target, view.pixelRect, view.clearFlags == CameraClearFlags.SolidColor);
             target.BeginTarget(view);
             for (int i = 0; i < visible.Count; i++)
             {
                 SpriteRenderer renderer = visible[i];
                 world.PrepareDraw(renderer);
+                if (IsInvisible(renderer.color.a, renderer.material))
+                    continue;
                 SpriteDraw draw = renderer.MakeDraw();
+                stats.CountSprite(draw, view);
                 target.DrawSprite(draw);
             }
             target.EndTarget();
@@ -181,20 +189,42 @@ public sealed class Renderer
     {
         Canvas.UpdateCanvases(engine);
         Canvas.GetCanvasesInDrawOrder(engine, _canvases);
+        RenderStats stats = RenderStats.Of(engine);
+        if (_canvases.Count > 0)
+        {
+            Screen screen = Screen.Of(engine);
+            stats.BeginPass(RenderStats.interfacePass, null, new Rect(0f, 0f, screen.width, screen.height), cleared: false);
+        }
         for (int c = 0; c < _canvases.Count; c++)
         {
             Canvas canvas = _canvases[c];
             canvas.GetGraphicsInDrawOrder(_graphics);
             target.BeginCanvas(canvas);
             for (int i = 0; i < _graphics.Count; i++)
-                DrawGraphic(target, _graphics[i]);
+                DrawGraphic(target, stats, _graphics[i]);
             target.EndCanvas();
         }
         _canvases.Clear();
         _graphics.Clear();
     }
 
-    void DrawGraphic(IRenderBackend target, Graphic graphic)
+    // A fully see-through tint under the default shader changes no pixel, yet would blend over
+    // every pixel it covers (the map's input surface, a dimming layer at rest, faded-out menus).
+    static bool IsInvisible(float alpha, Material? material) => alpha <= 0f && material is null;
+
+    static bool AllSeeThrough(List<UIVertex> vertices, Material? material)
+    {
+        if (material is not null)
+            return false;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            if (vertices[i].color.a > 0f)
+                return false;
+        }
+        return true;
+    }
+
+    void DrawGraphic(IRenderBackend target, RenderStats stats, Graphic graphic)
     {
         ShapeMask? ownMask = graphic.GetComponent<ShapeMask>();
         if (ownMask is not null && ownMask.isActiveAndEnabled && !ownMask.showMaskGraphic)
@@ -210,12 +240,14 @@ public sealed class Renderer
             graphic.engine.log.LogException(error);
             return;
         }
-        if (_vertices.Count == 0)
+        if (_vertices.Count == 0 || AllSeeThrough(_vertices, graphic.material))
             return;
         bool clipped = UIClipping.GetClipRect(graphic, out Rect clip);
         if (clipped && (clip.width <= 0f || clip.height <= 0f))
             return;
         UIClipping.GetShapeMasks(graphic, _masks);
-        target.DrawGraphic(new GraphicDraw(graphic, _vertices, graphic.mainTexture, clipped, clip, _masks));
+        var draw = new GraphicDraw(graphic, _vertices, graphic.mainTexture, clipped, clip, _masks);
+        stats.CountGraphic(draw);
+        target.DrawGraphic(draw);
     }
 }

@@ -1,12 +1,13 @@
 // A picture the renderer can draw: a name, a pixel size and, when the loader kept them, its RGBA8
 // pixels for alpha hit tests and shape masks. Pixel rows run bottom to top (row 0 is the bottom
 // row, like screen space); a texture without pixels reads as fully opaque. `handle` is a slot for
-// the backend's native object (a GPU texture), which the engine never looks at.
+// the backend's native object (a GPU texture), which the engine never looks at. A texture that is
+// only ever drawn (keepPixelsAfterUpload false) lets go of its pixels once the backend has them.
 namespace Wembric.Engine;
 
 public class Texture
 {
-    readonly byte[]? _pixels;
+    byte[]? _pixels;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -27,6 +28,12 @@ public class Texture
     public int height { get; protected set; }
 
     public bool hasPixels => _pixels is not null;
+
+    /// <summary>False when nothing reads the pixels but the backend: it may drop them after its upload.</summary>
+    public bool keepPixelsAfterUpload { get; set; } = true;
+
+    /// <summary>Forgets the pixels (the backend's copy stays); hasPixels is false from then on.</summary>
+    public void ReleasePixels() => _pixels = null;
 
     /// <summary>The RGBA8 pixels, rows bottom to top; empty when the loader kept none. For backends that upload them.</summary>
     public ReadOnlySpan<byte> pixels => _pixels;

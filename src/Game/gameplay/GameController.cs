@@ -104,6 +104,7 @@ public sealed partial class GameController : Singleton<GameController>
     {
         AudioManager.instance?.SetLevelVolume(_zoom);
         targetLoupe.targetImage.texture = targetCamera.renderTexture;
+        targetLoupe.targetImage.uvRect = targetCamera.pictureRect;
     }
 
     // The per-frame step.

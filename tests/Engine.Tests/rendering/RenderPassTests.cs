@@ -140,6 +140,28 @@ public class RenderPassTests
     }
 
     [Fact]
+    public void WhatIsTintedFullySeeThroughWithoutAMaterialIsLeftOutOfThePasses()
+    {
+        _scene.AddSprite("clear").color = Color.white.WithAlpha(0f);
+        _scene.AddSprite("faint").color = Color.white.WithAlpha(0.01f);
+        SpriteRenderer shaded = _scene.AddSprite("clear with its own shader");
+        shaded.color = Color.white.WithAlpha(0f);
+        shaded.material = new Material("GreyscaleBackground");
+        Camera2D map = _scene.AddCamera("map");
+        var canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>();
+        Box("Input surface", canvas.rectTransform, Vector2.Zero, new Vector2(100f, 100f)).sceneObject.AddComponent<Image>().color = Color.white.WithAlpha(0f);
+        UIRect faded = Box("Faded menu", canvas.rectTransform, Vector2.Zero, new Vector2(100f, 100f));
+        faded.sceneObject.AddComponent<FadeGroup>().alpha = 0f;
+        Box("Button", faded, Vector2.Zero, new Vector2(10f, 10f)).sceneObject.AddComponent<Image>();
+        Box("Label", canvas.rectTransform, Vector2.Zero, new Vector2(10f, 10f)).sceneObject.AddComponent<Image>();
+
+        _scene.Step();
+
+        Assert.Equal(["faint", "clear with its own shader"], _scene.Drawn(map));
+        Assert.Equal(["Label"], _scene.backend.canvases[0].graphics.Select(g => g.graphic.name));
+    }
+
+    [Fact]
     public void AShapeMasksGraphicIsDrawnOnlyWhenTheMaskShowsItAndClipsWhatIsBelow()
     {
         var canvas = SceneObject.Create<UIRect>("Canvas").AddComponent<Canvas>();

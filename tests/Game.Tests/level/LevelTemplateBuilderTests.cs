@@ -83,6 +83,8 @@ public sealed class LevelTemplateBuilderTests
         var cameraObject = new SceneObject("Map camera");
         cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera2D>().orthographicSize = 10f;
+        // Dimming as during the found presentation: see-through at rest, it would not be drawn.
+        level.targetBlocker.color = Color.black.WithAlpha(0.5f);
 
         _world.Step();
 

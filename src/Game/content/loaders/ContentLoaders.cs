@@ -86,8 +86,14 @@ public static class ContentLoaders
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     }
 
-    static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path) =>
-        ReadCache(folders, path, ".png") is { } bytes ? DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes)) : null;
+    // A map tile is only drawn, never hit-tested: once on the GPU it needs no pixels in memory.
+    static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path)
+    {
+        Texture? texture = ReadCache(folders, path, ".png") is { } bytes ? DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes)) : null;
+        if (texture is not null && path.StartsWith("tiles/", StringComparison.Ordinal))
+            texture.keepPixelsAfterUpload = false;
+        return texture;
+    }
 
     static AudioClip? LoadClip(ContentFolders folders, string path)
     {

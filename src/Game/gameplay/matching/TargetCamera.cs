@@ -1,13 +1,15 @@
 // A camera that draws one target into a square picture: the loupe's, and that of every visible
-// cell of the target bar. It always looks at its target's pivot. While it draws, only its own
-// target is animated (the others show their still picture) and the level's background is drawn
+// cell of the target bar, each in its own square of the shared TargetPictureSheet (pictureRect
+// says which part of renderTexture is its picture). It always looks at its target's pivot. While
+// it draws, only its own target is animated (the others near its view show their still picture,
+// those farther off are not drawn there anyway) and the level's background is drawn
 // grey (`backgroundGrayscalePower`) and see-through (`backgroundAlpha`); right after, everything is
 // put back so the map camera draws the normal picture. Door pictures are left out, so a target
 // behind its door is still shown, and so is what the found presentation adds around a target
 // (the dimming layer, the silhouette). While the presentation lifts and enlarges the target, the
 // camera follows its pivot and widens its view by the enlargement, so the picture keeps showing
-// the whole character at its usual size. Each camera makes its own picture on creation (Awake),
-// clones included, and releases it on destruction. The hooks run in the render phase (before
+// the whole character at its usual size. Each camera takes its square on creation (Awake),
+// clones included, and gives it back on destruction. The hooks run in the render phase (before
 // cull, before and after render); the level's part does nothing while no level is loaded.
 using System.Numerics;
 
@@ -30,11 +32,20 @@ public sealed class TargetCamera : Component
     /// <summary>Opacity of the level's background in the picture.</summary>
     public float backgroundAlpha = 1f;
 
+    // World units around the view within which a target's still picture counts as near: a moving
+    // skeleton reaches a little past its still picture.
+    const float StillMargin = 1f;
+
+    readonly List<Target> _stilled = new();
     RenderTexture? _renderTexture;
     Target? _target;
+    int _slot = -1;
 
-    /// <summary>The square picture this camera draws into.</summary>
+    /// <summary>The texture this camera draws into: the shared sheet, or a picture of its own when the sheet is full.</summary>
     public RenderTexture renderTexture => _renderTexture ?? throw new InvalidOperationException($"The target camera \"{name}\" has not made its picture yet.");
+
+    /// <summary>The camera's square picture within renderTexture, in texture coordinates.</summary>
+    public Rect pictureRect { get; private set; } = new(0f, 0f, 1f, 1f);
 
     /// <summary>The target the camera follows, or null.</summary>
     public Target? target => _target;
@@ -43,7 +54,18 @@ public sealed class TargetCamera : Component
     {
         camera.orthographicSize = RestingSize();
         camera.cullingMask &= ~(1 << LevelDrawLayers.doorObjectLayer | 1 << LevelDrawLayers.presentationObjectLayer);
-        _renderTexture = new RenderTexture($"{name} picture", desiredSize, desiredSize, depth: 0);
+        TargetPictureSheet sheet = TargetPictureSheet.Of(engine);
+        _slot = sheet.Take(desiredSize);
+        if (_slot >= 0)
+        {
+            _renderTexture = sheet.texture!;
+            pictureRect = TargetPictureSheet.PictureRect(_slot, desiredSize);
+            camera.rect = pictureRect;
+        }
+        else
+        {
+            _renderTexture = new RenderTexture($"{name} picture", desiredSize, desiredSize, depth: 0);
+        }
         camera.targetTexture = _renderTexture;
         camera.beforeCull += OnBeforeCull;
         camera.beforeRender += OnBeforeRender;
@@ -56,7 +78,10 @@ public sealed class TargetCamera : Component
         camera.beforeRender -= OnBeforeRender;
         camera.afterRender -= OnAfterRender;
         camera.targetTexture = null;
-        _renderTexture?.Release();
+        if (_slot >= 0)
+            TargetPictureSheet.Of(engine).Give(_slot);
+        else
+            _renderTexture?.Release();
     }
 
     /// <summary>Follows target: the camera moves to its pivot.</summary>
@@ -80,17 +105,24 @@ public sealed class TargetCamera : Component
 
     static Level? CurrentLevel() => GameController.instance?.level;
 
+    // Only the targets near the view are switched: one out of sight is not drawn either way, and
+    // switching every target for every camera would wake and put to sleep whole skeletons each frame.
     void OnBeforeCull(Camera2D _)
     {
         FrameTarget();
+        _stilled.Clear();
         Level? level = CurrentLevel();
         if (level is null)
             return;
+        Rect view = camera.worldBounds.Expand(StillMargin);
         List<Target> targets = level.targets;
         for (int i = 0; i < targets.Count; i++)
         {
-            if (targets[i] != _target)
-                SetAnimated(targets[i], false);
+            Target target = targets[i];
+            if (target == _target || target.animator is null || !target.spriteRenderer.bounds.Overlaps(view))
+                continue;
+            SetAnimated(target, false);
+            _stilled.Add(target);
         }
     }
 
@@ -108,9 +140,12 @@ public sealed class TargetCamera : Component
         Level? level = CurrentLevel();
         if (level is null)
             return;
-        List<Target> targets = level.targets;
-        for (int i = 0; i < targets.Count; i++)
-            SetAnimated(targets[i], true);
+        for (int i = 0; i < _stilled.Count; i++)
+        {
+            if (_stilled[i] != null)
+                SetAnimated(_stilled[i], true);
+        }
+        _stilled.Clear();
         if (level.backgroundMaterial is null)
             return;
         level.backgroundMaterial.SetFloat(PowerProperty, 0f);

@@ -79,10 +79,13 @@ public sealed class TargetCell : Component
     public void SetCamera(TargetCamera camera)
     {
         targetCamera = camera;
+        // Named after the cell it draws for, so the frame figures tell the cells' passes apart.
+        camera.name = name + " Camera";
         camera.backgroundGrayscalePower = _targetState is { isFound: true } ? 0f : 1f;
         camera.sceneObject.SetActive(true);
         camera.SetTarget(_targetState?.target);
         targetImage.texture = camera.renderTexture;
+        targetImage.uvRect = camera.pictureRect;
     }
 
     public void ClearCamera()

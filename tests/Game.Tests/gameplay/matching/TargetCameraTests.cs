@@ -1,6 +1,7 @@
 // The loupe's camera in the game scene, watched through a recording render backend: it draws the
-// current target into its own square picture, with the level's background grey and at the held
-// opacity only in its own pass; only its target is animated there while the map camera draws
+// current target into its own square of the shared picture sheet, with the level's background grey and at the held
+// opacity only in its own pass; only its target is animated there (the others near its view are
+// still, those far off are left running) while the map camera draws
 // every character animated; and everything is back to normal after it drew.
 using System.Numerics;
 
@@ -45,7 +46,8 @@ public sealed class TargetCameraTests
         MaterialRecordingBackend.Draw background = Assert.Single(Pass(backend, loupe.camera), d => d.renderer == Background(play));
         Assert.Same(loupe.renderTexture, background.target);
         Assert.Equal((1f, 1f), (background.power, background.alpha));
-        Assert.Equal(new Vector2(GameTuning.loupePictureSize), new Vector2(loupe.renderTexture.width, loupe.renderTexture.height));
+        Assert.Equal((GameTuning.loupePictureSize, GameTuning.loupePictureSize), (loupe.camera.pixelWidth, loupe.camera.pixelHeight));
+        Assert.Equal(loupe.pictureRect, play.game.targetLoupe.targetImage.uvRect);
         Assert.Equal(play.level.targets[0].pivot.position.xy(), loupe.transform.position.xy());
     }
 
@@ -95,6 +97,25 @@ public sealed class TargetCameraTests
         Assert.DoesNotContain(other.spriteRenderer, map);
         Assert.False(other.spriteRenderer.enabled);
         Assert.True(other.animator!.partsRoot!.activeSelf);
+    }
+
+    [Fact]
+    public void ATargetFarFromItsViewKeepsItsSkeletonRunningWhileItDraws()
+    {
+        var play = new PlayedLevel(blueprint: TwoAnimated() with
+        {
+            targets = [.. TwoAnimated().targets, TwoAnimated().targets[1] with { name = "Far walker", position = new Vector2(9f, -0.5f) }],
+        });
+        using PlayedLevel _ = play;
+        Target near = play.level.targets[1], far = play.level.targets[2];
+        var seen = new List<(bool near, bool far)>();
+        play.game.targetCamera.camera.beforeRender += _ => seen.Add((near.animator!.enabled, far.animator!.enabled));
+
+        play.Frames();
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, s => Assert.Equal((false, true), s));
+        Assert.True(near.animator!.enabled);
     }
 
     [Fact]

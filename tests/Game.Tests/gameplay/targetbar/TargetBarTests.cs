@@ -65,7 +65,10 @@ public sealed class TargetBarTests : IDisposable
         Assert.Equal(Enumerable.Range(4, 10), CellsWithCamera(bar));
         Assert.Equal(10, ActiveCameras());
         Assert.Empty(bar.cameraPool);
-        Assert.All(bar.cells.Where(c => c.targetCamera is not null), c => Assert.Same(c.targetCamera!.renderTexture, c.targetImage.texture));
+        TargetCell[] shown = bar.cells.Where(c => c.targetCamera is not null).ToArray();
+        Assert.All(shown, c => Assert.Equal((c.targetCamera!.renderTexture, c.targetCamera.pictureRect), (c.targetImage.texture, c.targetImage.uvRect)));
+        // Every camera draws into a square of its own.
+        Assert.Equal(shown.Length, shown.Select(c => c.targetCamera!.camera.rect).Distinct().Count());
     }
 
     [Fact]
