@@ -7,7 +7,7 @@ using System.Numerics;
 public sealed class MapReactor : Component
 {
     const string PlayAnimationName = "play";
-    const float HopHeight = 0.22f;
+    const float HopHeight = 0.3f;
     const float HopDuration = 0.14f;
 
     public ReactionMotion motion;
@@ -32,8 +32,16 @@ public sealed class MapReactor : Component
 
     public bool Contains(Vector2 world) => renderer.bounds.Contains(world);
 
-    /// <summary>True when this draws in front of other.</summary>
-    public bool InFrontOf(MapReactor other) => drawLayer != other.drawLayer ? drawLayer > other.drawLayer : drawOrder > other.drawOrder;
+    /// <summary>True when a tap on both should go to this one: its box is smaller, or as big and drawn in front.</summary>
+    public bool Before(MapReactor other)
+    {
+        float area = Area(renderer.bounds), otherArea = Area(other.renderer.bounds);
+        if (area != otherArea)
+            return area < otherArea;
+        return drawLayer != other.drawLayer ? drawLayer > other.drawLayer : drawOrder > other.drawOrder;
+    }
+
+    static float Area(Rect box) => box.width * box.height;
 
     /// <summary>Starts the motion (a new tap starts it over).</summary>
     public void React()
@@ -48,22 +56,22 @@ public sealed class MapReactor : Component
                 Hop();
                 break;
             case ReactionMotion.Rustle:
-                Punch(() => moved.localEulerAngles, v => moved.localEulerAngles = v, new Vector3(0f, 0f, 3.5f), 0.9f, 9, 0.6f);
+                Punch(() => moved.localEulerAngles, v => moved.localEulerAngles = v, new Vector3(0f, 0f, 5f), 0.9f, 8, 0.6f);
                 break;
             case ReactionMotion.Flap:
-                Punch(() => moved.localScale, v => moved.localScale = v, new Vector3(-0.04f, 0.12f, 0f), 0.6f, 5, 0.5f);
+                Punch(() => moved.localScale, v => moved.localScale = v, new Vector3(-0.06f, 0.18f, 0f), 0.7f, 5, 0.5f);
                 break;
             case ReactionMotion.Flicker:
-                engine.tweens.Punch(() => _brightness, SetBrightness, -0.55f, 0.7f, 7, 0.8f).SetTarget(this);
+                engine.tweens.Punch(() => _brightness, SetBrightness, -0.6f, 0.8f, 7, 0.8f).SetTarget(this);
                 break;
             case ReactionMotion.Splash:
-                Punch(() => moved.localScale, v => moved.localScale = v, new Vector3(0.07f, -0.08f, 0f), 0.6f, 6, 0.6f);
+                Punch(() => moved.localScale, v => moved.localScale = v, new Vector3(0.1f, -0.12f, 0f), 0.7f, 6, 0.6f);
                 break;
             case ReactionMotion.Scatter:
-                Punch(() => moved.localPosition, v => moved.localPosition = v, new Vector3(0.45f, 0.12f, 0f), 1f, 3, 0.3f);
+                Punch(() => moved.localPosition, v => moved.localPosition = v, new Vector3(0.6f, 0.15f, 0f), 1f, 3, 0.3f);
                 break;
             case ReactionMotion.Wobble:
-                Punch(() => moved.localEulerAngles, v => moved.localEulerAngles = v, new Vector3(0f, 0f, 7f), 0.8f, 6, 0.5f);
+                Punch(() => moved.localEulerAngles, v => moved.localEulerAngles = v, new Vector3(0f, 0f, 9f), 0.8f, 6, 0.5f);
                 break;
         }
     }

@@ -7,7 +7,7 @@ public sealed class MapReactionTests
 {
     const string Effects = "SFX";
 
-    // Baker and Postman are animated; Postman stands behind a door. A walker and a tree stand beside them.
+    // Baker and Postman are animated; Postman stands behind a door. A walker, a tree and a duck stand beside them.
     static LevelBlueprint Blueprint()
     {
         LevelBlueprint blueprint = PlayedLevel.Blueprint();
@@ -22,10 +22,18 @@ public sealed class MapReactionTests
             targets = targets,
             effectsOutputGroup = Effects,
             staticCharacters = [new("Walker", LevelPictures.Sprite(60f, 100f, "walker"), new Vector2(0f, 3f), false, false) { voice = Clip("walker voice") }],
-            scenery = [new(LevelPictures.Sprite(100f, 200f, "tree", new Vector2(0.5f, 0f)), new Vector2(-6f, -3f), false, false)
-            {
-                reaction = new LevelBlueprint.Reaction(ReactionMotion.Rustle, Clip("rustle")),
-            }],
+            // The duck peeks out from behind the tree's box.
+            scenery =
+            [
+                new(LevelPictures.Sprite(100f, 200f, "tree", new Vector2(0.5f, 0f)), new Vector2(-6f, -3f), false, false)
+                {
+                    reaction = new LevelBlueprint.Reaction(ReactionMotion.Rustle, Clip("rustle")),
+                },
+                new(LevelPictures.Sprite(40f, 50f, "duck", new Vector2(0.5f, 0f)), new Vector2(-6.5f, -2.5f), false, false)
+                {
+                    reaction = new LevelBlueprint.Reaction(ReactionMotion.Scatter, Clip("quack")),
+                },
+            ],
         };
     }
 
@@ -50,7 +58,8 @@ public sealed class MapReactionTests
 
     [Theory]
     [InlineData("Walker", 0f, 3.5f, "walker voice")]
-    [InlineData("tree", -6f, -2f, "rustle")]
+    [InlineData("tree", -5.7f, -1.5f, "rustle")]
+    [InlineData("duck", -6.5f, -2.2f, "quack")]
     [InlineData("Baker", -3f, 2f, "baker voice")]
     [InlineData("Postman", 4f, -1f, "postman voice")]
     [InlineData(null, 6f, -3.5f, null)]
@@ -67,7 +76,7 @@ public sealed class MapReactionTests
         Assert.Equal(sound, Voice(play).isPlaying ? Voice(play).clip!.name : null);
         Assert.Equal(Effects, Voice(play).outputGroup);
         MapReactor[] moving = play.level.GetComponentsInChildren<MapReactor>().Where(r => play.engine.tweens.IsTweening(r)).ToArray();
-        Assert.Equal(tapped is "Walker" or "tree" ? [tapped] : [], moving.Select(r => r.sceneObject.name == "Walker" ? "Walker" : r.renderer.sprite!.name));
+        Assert.Equal(tapped is "Walker" or "tree" or "duck" ? [tapped] : [], moving.Select(r => r.sceneObject.name == "Walker" ? "Walker" : r.renderer.sprite!.name));
         Assert.Equal(tapped == "Baker" ? "play" : "idle", Track(play, 0).animation.name);
         Assert.Equal(tapped == "Postman" ? "play" : "idle", Track(play, 1).animation.name);
         // The door's own answer to the tap stays: it opens.
