@@ -119,7 +119,8 @@ public static class LevelTemplateBuilder
         return renderer;
     }
 
-    static MapReactor AddReactor(SceneObject holder, ReactionMotion motion, SpriteRenderer renderer, Transform moved, AudioClip? sound, int layer, int order)
+    /// <summary>Makes holder answer a tap with `motion` of `moved` and `sound`, hit by the box of `renderer`.</summary>
+    public static MapReactor AddReactor(SceneObject holder, ReactionMotion motion, SpriteRenderer renderer, Transform moved, AudioClip? sound, int layer, int order)
     {
         MapReactor reactor = holder.AddComponent<MapReactor>();
         reactor.motion = motion;

@@ -238,7 +238,8 @@ public static class LevelTemplateLoader
         };
     }
 
-    static string FoundSound(CharacterDesign design) =>
+    /// <summary>The found cry, and the voice, of a character of this design.</summary>
+    internal static string FoundSound(CharacterDesign design) =>
         "found" + ((uint)design.seed % FoundVoices + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Door and doorway pictures are in the scenery atlas, named by their target's index, pivoting on the door's centre.
