@@ -7,7 +7,7 @@ namespace Wembric.Forge.Audio;
 public static class SoundBank
 {
     static readonly (string name, Func<float[]> sketch)[] s_sounds =
-        [.. GameplaySounds.All(), .. InterfaceSounds.All(), .. RewardSounds.All()];
+        [.. GameplaySounds.All(), .. ReactionSounds.All(), .. InterfaceSounds.All(), .. RewardSounds.All()];
 
     public static IReadOnlyList<string> names { get; } = Array.ConvertAll(s_sounds, sound => sound.name);
 

@@ -1,6 +1,6 @@
 // The sounds: every effect of the sound bank as "sounds/<name>.wav" (one output: the bank makes
 // them together), and per music theme the music and its additive track as "music/<theme>.wav" and
-// "music/<theme>_additive.wav".
+// "music/<theme>_additive.wav", and per level theme its ambience loop as "ambience/<theme>.wav".
 using Wembric.Forge.Audio;
 
 namespace Wembric.Forge.Bake;
@@ -19,4 +19,7 @@ public static class AudioJobs
             CacheFile.Write(cacheDir, ContentPaths.MusicAdditive(theme) + ".wav", WavFile.Encode(additive, sampleRate)),
         ];
     });
+
+    public static BakeJob Ambience(string theme, int seed) => new(ContentPaths.Ambience(theme), InputHash.Of("ambience", theme, seed), 10, cacheDir =>
+        [CacheFile.Write(cacheDir, ContentPaths.Ambience(theme) + ".wav", WavFile.Encode(AmbienceSounds.Render(theme, seed), AmbienceSounds.sampleRate))]);
 }

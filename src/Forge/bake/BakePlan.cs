@@ -1,12 +1,13 @@
 // Every output a bake makes from the content: per hand-made level its tiles, scenery atlas (with
 // the doors) and character atlas with rigs; per zen map the same; the daily chunks' tiles, their
 // shared scenery atlas and the daily character atlas; the zen character; the UI atlas; the card
-// pictures; the sounds and one music output per music theme (the menu's too).
+// pictures; the sounds, one music output per music theme (the menu's too) and one ambience loop per level theme.
 namespace Wembric.Forge.Bake;
 
 public static class BakePlan
 {
     public const string menuMusic = "menu";
+    const int AmbienceSeed = 7;
     const string ZenKey = "zen";
 
     public static List<BakeJob> For(ContentSet content)
@@ -47,6 +48,8 @@ public static class BakePlan
             music.TryAdd(level.music.theme, level.music.seed);
         foreach ((string theme, int seed) in music)
             jobs.Add(AudioJobs.Music(theme, seed));
+        foreach (string theme in content.levels.Select(level => level.theme).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+            jobs.Add(AudioJobs.Ambience(theme, AmbienceSeed));
         return jobs;
     }
 }

@@ -29,6 +29,9 @@ public sealed record LevelBlueprint
     public Sprite? blocker { get; init; }
 
     public Music? music { get; init; }
+
+    /// <summary>The quiet loop of the map's surroundings, under the music.</summary>
+    public Ambience? ambience { get; init; }
     public IReadOnlyList<Scenery> scenery { get; init; } = [];
     public IReadOnlyList<StaticCharacterEntry> staticCharacters { get; init; } = [];
     public IReadOnlyList<TargetEntry> targets { get; init; } = [];
@@ -39,11 +42,20 @@ public sealed record LevelBlueprint
 
     public sealed record Tile(Sprite sprite, Vector2 position);
 
-    /// <summary>A piece of scenery under the characters, or over them when `foreground`.</summary>
-    public sealed record Scenery(Sprite sprite, Vector2 position, bool flipX, bool foreground);
+    /// <summary>A piece of scenery under the characters, or over them when `foreground`; with a `reaction` it answers a tap.</summary>
+    public sealed record Scenery(Sprite sprite, Vector2 position, bool flipX, bool foreground)
+    {
+        public Reaction? reaction { get; init; }
+    }
 
-    /// <summary>A character that cannot be found; `background` ones stand behind the background scenery.</summary>
-    public sealed record StaticCharacterEntry(string name, Sprite sprite, Vector2 position, bool flipX, bool background);
+    /// <summary>How a piece of scenery answers a tap, and its sound.</summary>
+    public sealed record Reaction(ReactionMotion motion, AudioClip? sound);
+
+    /// <summary>A character that cannot be found; `background` ones stand behind the background scenery. A tap makes it hop and speak with `voice`.</summary>
+    public sealed record StaticCharacterEntry(string name, Sprite sprite, Vector2 position, bool flipX, bool background)
+    {
+        public AudioClip? voice { get; init; }
+    }
 
     /// <summary>
     /// A findable character. `pivot` goes from where it stands to the point matched under the
@@ -73,6 +85,9 @@ public sealed record LevelBlueprint
     /// once it opens (both centred on `position`), and the tap area's size (world units).
     /// </summary>
     public sealed record Door(Sprite sprite, Sprite? doorway, Vector2 position, Vector2 size);
+
+    /// <summary>A looping clip played from the level's start at `volume` through `outputGroup`.</summary>
+    public sealed record Ambience(AudioClip clip, float volume, string? outputGroup);
 
     /// <summary>The two tracks of the level's music; the additive one plays at `additiveVolume` until `additiveStartTime`.</summary>
     public sealed record Music(AudioClip music, AudioClip additive, float additiveVolume, float additiveStartTime, string? outputGroup);

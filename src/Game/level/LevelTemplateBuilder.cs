@@ -13,6 +13,8 @@
 //     Border                     LevelBackground: its four veil strips and the mirrored
 //                                ground around the map ("Margin", laid when the level wakes)
 //     Music                      LevelMusic and its two tracks
+//     Ambience                   the looping sound of the map's surroundings
+// The root's MapReactions answers taps on the characters and the scenery that carry a MapReactor.
 // Draw order comes from LevelDrawLayers, not from the hierarchy, so that the builders and the
 // found presentation can move things between containers.
 using System.Numerics;
@@ -60,6 +62,9 @@ public static class LevelTemplateBuilder
         BuildBorder(level, blueprint, parent);
         if (blueprint.music is not null)
             BuildMusic(blueprint.music, parent);
+        if (blueprint.ambience is not null)
+            BuildAmbience(blueprint.ambience, parent);
+        BuildReactions(root, blueprint.effectsOutputGroup);
         return level;
     }
 
@@ -109,7 +114,22 @@ public static class LevelTemplateBuilder
         renderer.material = material;
         renderer.sortingLayer = scenery.foreground ? LevelDrawLayers.foregroundScenery : LevelDrawLayers.backgroundScenery;
         renderer.sortingOrder = LevelDrawLayers.DepthOrder(scenery.position.Y);
+        if (scenery.reaction is { } reaction)
+            AddReactor(renderer.sceneObject, reaction.motion, renderer, renderer.transform, reaction.sound, renderer.sortingLayer, renderer.sortingOrder);
         return renderer;
+    }
+
+    /// <summary>Makes holder answer a tap with `motion` of `moved` and `sound`, hit by the box of `renderer`.</summary>
+    public static MapReactor AddReactor(SceneObject holder, ReactionMotion motion, SpriteRenderer renderer, Transform moved, AudioClip? sound, int layer, int order)
+    {
+        MapReactor reactor = holder.AddComponent<MapReactor>();
+        reactor.motion = motion;
+        reactor.renderer = renderer;
+        reactor.moved = moved;
+        reactor.sound = sound;
+        reactor.drawLayer = layer;
+        reactor.drawOrder = order;
+        return reactor;
     }
 
     public static void AddStaticCharacter(MapLayers layers, LevelBlueprint.StaticCharacterEntry entry)
@@ -124,6 +144,7 @@ public static class LevelTemplateBuilder
         renderer.sortingOrder = LevelDrawLayers.DepthOrder(entry.position.Y);
         character.spriteRenderer = renderer;
         character.SetSprite(entry.sprite);
+        AddReactor(root, ReactionMotion.Hop, renderer, root.transform, entry.voice, renderer.sortingLayer, renderer.sortingOrder);
     }
 
     public static Target AddTarget(Transform container, LevelBlueprint.TargetEntry entry, string? soundGroup) =>
@@ -173,6 +194,8 @@ public static class LevelTemplateBuilder
             // The animation draws the character; the still picture is for the loupe's camera.
             still.enabled = false;
         }
+        // The pivot stays put while the character reacts, so a reaction never moves the match.
+        AddReactor(root, ReactionMotion.Play, still, character, entry.foundSound, group.sortingLayer, group.sortingOrder).animator = target.animator;
         return target;
     }
 
@@ -255,6 +278,21 @@ public static class LevelTemplateBuilder
         levelMusic.musicTrack = musicTrack;
         levelMusic.additiveTrack = additiveTrack;
         levelMusic.additiveStartTime = music.additiveStartTime;
+    }
+
+    static void BuildAmbience(LevelBlueprint.Ambience ambience, Transform parent)
+    {
+        AudioSource track = Track(new SceneObject("Ambience", parent), ambience.clip, ambience.volume, ambience.outputGroup);
+        track.playOnAwake = true;
+    }
+
+    // One source for every reaction's sound: a new tap's sound takes over from the last one.
+    static void BuildReactions(SceneObject root, string? soundGroup)
+    {
+        AudioSource voice = root.AddComponent<AudioSource>();
+        voice.playOnAwake = false;
+        voice.outputGroup = soundGroup;
+        root.AddComponent<MapReactions>().voice = voice;
     }
 
     static AudioSource Track(SceneObject holder, AudioClip clip, float volume, string? outputGroup)

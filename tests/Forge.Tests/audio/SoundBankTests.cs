@@ -21,6 +21,7 @@ public sealed class SoundBankTests
             "swish", "pop", "popup", "whoosh", "spin", "wheelTick", "wheelWin", "rewarded", "unlock", "cardRevealNotRare",
             "cardRevealRare", "cardRevealVeryRare", "cardRevealSuperRare", "cardRevealOneOfAKind", "cardViewOpen", "cardViewClose",
             "bookOpen", "bookClose", "generateName", "nameConfirm", "connectionFailed", "menuCharacter1", "menuCharacter4",
+            "reactionRustle", "reactionFlap", "reactionFlicker", "reactionSplash", "reactionQuack", "reactionWobble",
         ];
 
         Assert.Empty(played.Except(SoundBank.names));

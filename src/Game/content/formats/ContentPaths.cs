@@ -51,6 +51,8 @@ public static class ContentPaths
 
     public static string MusicAdditive(string theme) => $"music/{theme}_additive";
 
+    public static string Ambience(string theme) => $"ambience/{theme}";
+
     public static string AtlasPage(string atlas, int page) => $"{atlas}_{page}.png";
 
     public static int TileCount(int mapSize, int tileSize) => (mapSize + tileSize - 1) / tileSize;

@@ -1,7 +1,8 @@
 // Builds the daily character templates from "daily/characters" and the daily character atlas:
 // a target ("daily/targets/<name>") is a Target like a level's, animated by its rig, standing on
 // its origin; a static character ("daily/characters/<nameID>") is a StaticCharacterSprite whose
-// "Sprite" child draws its picture with the bottom edge on the origin, in the characters' layer.
+// "Sprite" child draws its picture with the bottom edge on the origin, in the characters' layer,
+// and that hops and speaks when tapped.
 using System.Numerics;
 
 public static class DailyCharacterTemplateLoader
@@ -32,6 +33,8 @@ public static class DailyCharacterTemplateLoader
         renderer.transform.localPosition = new Vector3(0f, renderer.sprite.bounds.height / 2f, 0f);
         renderer.sortingLayer = LevelDrawLayers.characters;
         character.spriteRenderer = renderer;
+        AudioClip? voice = resources.Load<AudioClip>(ContentPaths.Sound(LevelTemplateLoader.FoundSound(content.design)));
+        LevelTemplateBuilder.AddReactor(root, ReactionMotion.Hop, renderer, root.transform, voice, renderer.sortingLayer, renderer.sortingOrder);
         return character;
     }
 }

@@ -11,6 +11,8 @@ public static class LevelTemplateLoader
     const float MapPixelsPerUnit = 100f;
     const string IdleAnimation = "idle";
     const string MusicGroup = "Level";
+    // The surroundings' loop sits well under the music.
+    const float AmbienceVolume = 0.5f;
     internal const string EffectsGroup = "SFX";
     // The found cries, "found1" to "found6"; each character keeps one voice.
     const int FoundVoices = 6;
@@ -50,6 +52,9 @@ public static class LevelTemplateLoader
             edgePixelSize = content.border.edgePixelSize,
             pixelsPerUnit = content.border.pixelsPerUnit,
             music = Music(resources, content.music),
+            ambience = resources.Load<AudioClip>(ContentPaths.Ambience(content.theme)) is { } ambience
+                ? new LevelBlueprint.Ambience(ambience, AmbienceVolume, MusicGroup)
+                : null,
             effectsOutputGroup = EffectsGroup,
             scenery = Scenery(resources, scenery, content.scenery),
             staticCharacters = StaticCharacters(resources, characters, content.staticCharacters),
@@ -135,10 +140,18 @@ public static class LevelTemplateLoader
         {
             SceneryItem item = items[i];
             Sprite sprite = Picture(resources, ContentPaths.Sprite(atlas, i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            scenery.Add(new LevelBlueprint.Scenery(sprite, new Vector2(item.x, item.y) / MapPixelsPerUnit, item.flip, item.layer == SceneryItem.foregroundLayer));
+            scenery.Add(new LevelBlueprint.Scenery(sprite, new Vector2(item.x, item.y) / MapPixelsPerUnit, item.flip, item.layer == SceneryItem.foregroundLayer)
+            {
+                reaction = Reaction(resources, item.kind),
+            });
         }
         return scenery;
     }
+
+    static LevelBlueprint.Reaction? Reaction(ResourceStore resources, string kind) =>
+        SceneryReactions.For(kind) is { } reaction
+            ? new LevelBlueprint.Reaction(reaction.motion, resources.Load<AudioClip>(ContentPaths.Sound(reaction.sound)))
+            : null;
 
     // The atlas pictures pivot at the feet; a static character wants a centred pivot (it stands
     // its picture's bottom edge on its origin) and its scale in the pixels per unit.
@@ -148,7 +161,10 @@ public static class LevelTemplateLoader
         foreach (StaticCharacterContent character in characters)
         {
             entries.Add(new LevelBlueprint.StaticCharacterEntry(character.name, CentredPicture(resources, atlas, character.name, character.scale),
-                World(character.position), character.flip, character.layer == StaticCharacterContent.backgroundLayer));
+                World(character.position), character.flip, character.layer == StaticCharacterContent.backgroundLayer)
+            {
+                voice = resources.Load<AudioClip>(ContentPaths.Sound(FoundSound(character.design))),
+            });
         }
         return entries;
     }
@@ -223,7 +239,8 @@ public static class LevelTemplateLoader
         };
     }
 
-    static string FoundSound(CharacterDesign design) =>
+    /// <summary>The found cry, and the voice, of a character of this design.</summary>
+    internal static string FoundSound(CharacterDesign design) =>
         "found" + ((uint)design.seed % FoundVoices + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Door and doorway pictures are in the scenery atlas, named by their target's index, pivoting on the door's centre.

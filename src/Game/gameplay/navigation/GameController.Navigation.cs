@@ -29,6 +29,8 @@ public sealed partial class GameController
     int _numberOfTaps;
     float _lastTapTime;
     TargetDoor? _tapDoor;
+    // The first finger went down and has neither dragged nor been joined by another: its release is a tap.
+    bool _tapPending;
 
     /// <summary>The current zoom: 1 shows the map at its own size.</summary>
     public float zoom => _zoom;
@@ -43,6 +45,7 @@ public sealed partial class GameController
         PowerUpManager.instance?.powerUpMenu?.ShowPopupMenu(false);
         _pointerCount++;
         CancelMoveToPosition();
+        _tapPending = _pointerCount == 1;
         if (_pointerCount == 1)
         {
             FadeHeldPicture(HeldBackgroundAlpha, 0f);
@@ -72,6 +75,10 @@ public sealed partial class GameController
         float toFull = scrollView.maxZoom - _zoom;
         if (_zoomRoutine is null && toFull < SnapToFullZoomRange && MathF.Abs(toFull) > 1e-4f)
             Zoom(scrollView.maxZoom);
+        // Whatever else the tap does, what stands under it answers (not while a sequence holds the map).
+        if (_tapPending && !_gameUIDisabled)
+            ReactToTap(eventData.position);
+        _tapPending = false;
         // A release over a door is a door tap, never part of a double tap.
         if (_tapDoor is not null)
         {
@@ -87,6 +94,7 @@ public sealed partial class GameController
         CancelDoubleTap();
         CancelZoom();
         _tapDoor = null;
+        _tapPending = false;
     }
 
     /// <summary>The wheel turned over the map: it takes over from a glide and a zoom animation, as a new drag does.</summary>
@@ -214,6 +222,9 @@ public sealed partial class GameController
     Vector2 LoupeOffset() => ViewportOffset(targetLoupe.transform);
 
     Vector2 ViewportOffset(Transform place) => scrollView.viewRect.InverseTransformPoint(place.position).xy();
+
+    void ReactToTap(Vector2 screen) =>
+        _level?.GetComponent<MapReactions>()?.React(mapCamera.camera.ScreenToWorldPoint(screen));
 
     void CountTap()
     {
