@@ -144,14 +144,11 @@ public static class LevelCompletionMenuBuilder
 
         // Mirrors the gold about the screen's middle once the container moves right to make room.
         UIRect holder = HudLayout.Rect("Daily Card", container, centre, new Vector2(-3f * LevelCompletionMenu.containerShift, 0f), cardSize, centre);
-        UIRect card = HudLayout.Rect("Card", holder, centre, Vector2.Zero, cardSize, centre);
-        CompletionDailyCard daily = holder.sceneObject.AddComponent<CompletionDailyCard>();
-        daily.card = card;
-        daily.picture = HudLayout.AddImage(card, null, Color.white);
-        daily.picture.preserveAspect = true;
-        daily.sparkles = DailySparkles.Build(holder);
-        holder.sceneObject.SetActive(false);
-        menu.dailyCard = daily;
+        CollectibleCard card = CollectibleCardBuilder.Build(holder, "Card", cardSize);
+        card.effectGenerator = DailySparkles.Build(holder);
+        menu.dailyCardRarity = CollectiblesMenuBuilder.RarityLabel(card.rectTransform, new Vector2(0f, -cardSize.Y / 2f - 30f), MenuTuning.smallTextSize, Color.white, font);
+        card.sceneObject.SetActive(false);
+        menu.dailyCard = card;
     }
 
     static void BuildPlace(UIRect parent, LevelCompletionMenu menu, Font? font)
