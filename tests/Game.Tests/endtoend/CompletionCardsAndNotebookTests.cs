@@ -83,22 +83,22 @@ public sealed class CompletionCardsAndNotebookTests
         run.StepUntilShown(MenuScene.path);
         MenuController director = MenuController.instance!;
         run.Press(Key.Escape);
-        run.StepUntil(() => Shown(director, director.homeMenu), 100, "Home");
+        run.StepUntil(() => BuyEveryCardTests.Shown(director, director.homeMenu), 100, "Home");
         CollectiblesMenu collection = director.collectiblesMenu!;
         run.Tap((UIRect)director.homeMenu!.tutorialRequiredElements.OfType<CollectiblesButton>().Single().transform);
-        run.StepUntil(() => Shown(director, collection), 100, "The collection");
+        run.StepUntil(() => BuyEveryCardTests.Shown(director, collection), 100, "The collection");
         var bought = new List<string>();
         while (collection.unlockButton!.state == HomeButtonState.Enabled)
-            bought.Add(Buy(run, collection));
+            bought.Add(BuyEveryCardTests.Buy(run, collection));
         Assert.Equal(cards.collectibles.Select(c => c.identifier).Order(), bought.Order());
         Assert.Equal(goldAfterLevel - allCards, record.gold);
         Assert.Equal(CurrencyManager.GetGoldDisplayAmount(record.gold), collection.goldText!.text);
 
         run.Press(Key.Escape);
-        run.StepUntil(() => Shown(director, director.homeMenu), 100, "Home");
+        run.StepUntil(() => BuyEveryCardTests.Shown(director, director.homeMenu), 100, "Home");
         CategoryNotebooksMenu notebooks = director.categoryNotebooksMenu!;
         run.Tap(Control(director.homeMenu!, "Notebooks"));
-        run.StepUntil(() => Shown(director, notebooks), 100, "The notebooks");
+        run.StepUntil(() => BuyEveryCardTests.Shown(director, notebooks), 100, "The notebooks");
         CategoryNotebookButton book = notebooks.categoryNotebookButtons.Single(b => b.levelIndex == harbour);
         run.Tap((UIRect)book.button!.transform);
         run.StepUntil(() => book.notebook is not null, 100, "Harbour's notebook");
@@ -114,20 +114,6 @@ public sealed class CompletionCardsAndNotebookTests
         Assert.Equal(record.gold, stored.gold);
         Assert.Equal(flowers, stored.powerUpCurrency);
         Assert.All(stored.LevelDataForIdentifier(harbourData.identifier)!.targetsFound!, Assert.True);
-    }
-
-    static bool Shown(MenuController director, UIMenu? menu) => director.menuController!.currentMenu == menu && menu!.controlsEnabled;
-
-    // Through the controls: the unlock button, the centred card, the tap that ends the reveal.
-    static string Buy(ShellRun run, CollectiblesMenu menu)
-    {
-        run.Tap((UIRect)menu.unlockButton!.transform);
-        run.StepUntil(() => menu.panelState == CollectiblesMenu.PanelState.Choosing, 50, "The purchase panel");
-        run.Tap(menu.carousel!.current!.card!.rectTransform);
-        run.StepUntil(() => menu.panelState == CollectiblesMenu.PanelState.Waiting, 100, "The revealed card");
-        run.Tap(menu.tapToContinue!);
-        run.StepUntil(() => menu.panelState == CollectiblesMenu.PanelState.Closed, 50, "The closed panel");
-        return menu.lastDrawn!.identifier;
     }
 
     static UIRect Control(Component menu, string name) =>
