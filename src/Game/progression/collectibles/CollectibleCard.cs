@@ -13,6 +13,8 @@ public sealed class CollectibleCard : Component
     public Image? background;
     public Image? back;
     public Image? shadow;
+    /// <summary>Sparkles around the card; only the daily card has them.</summary>
+    public SkeletalEffectGenerator? effectGenerator;
     public float forceMultiplier = 0.08f;
     public float minDegrees = -25f;
     public float maxDegrees = 25f;

@@ -1,6 +1,6 @@
 // What the screen pays, once per show, with one save: a regular level 700 gold when the screen
 // shows several characters and 300 otherwise; the daily level 50 gold and, now and then, a daily
-// card (DailyCardDraw). The reward panel rises and fades in while it pays; on the daily screen it
+// card (DailyCardDraw), shown as the collection shows its cards. The reward panel rises and fades in while it pays; on the daily screen it
 // sits beside the card when one is given and in the middle otherwise.
 using System.Collections;
 using System.Numerics;
@@ -21,8 +21,8 @@ public sealed partial class LevelCompletionMenu
     public IEnumerator DailyRoutine()
     {
         SaveData record = SaveManager.instance!.currentRecordData;
-        List<CardContent> dailyCards = engine.resources.Load<CardCatalogueContent>(ContentPaths.cardCatalogue)?.dailyCollectibles ?? [];
-        givenCard = DailyCardDraw.Draw(record, dailyCards, engine.random);
+        CollectiblesData cards = CollectiblesData.Load(engine);
+        givenCard = DailyCardDraw.Draw(record, cards.dailyCollectibles, engine.random);
         Sequence sequence = Sequence.Create();
         float panelStart = 0f;
         if (givenCard is null)
@@ -33,12 +33,7 @@ public sealed partial class LevelCompletionMenu
         {
             SetContainerX(containerShift);
             if (dailyCard is not null)
-            {
-                dailyCard.Show(engine.resources.Load<Sprite>(givenCard.path));
-                sequence.Insert(0f, dailyCard.picture.TweenAlpha(1f, fadeSeconds).From(0f));
-                sequence.Insert(0f, dailyCard.card.TweenAnchoredPositionY(0f, fadeSeconds).From(-panelRise));
-                sequence.Insert(fadeSeconds, dailyCard.Pulse());
-            }
+                InsertDailyCard(sequence, dailyCard, cards, givenCard);
             panelStart = fadeSeconds;
         }
         InsertPanel(sequence, panelStart);
@@ -49,6 +44,28 @@ public sealed partial class LevelCompletionMenu
         if (LeaderboardManager.instance is { } leaderboard && leaderboard.isBackendAuthorised() && leaderboard.playerCurrentPlace != -1)
             SetPlace(leaderboard.playerCurrentPlace);
         yield return sequence.WaitForCompletion();
+    }
+
+    // The card rises and its face fades in, then it starts the pulse every card has.
+    void InsertDailyCard(Sequence sequence, CollectibleCard card, CollectiblesData cards, CardContent given)
+    {
+        card.sceneObject.SetActive(true);
+        card.ShowCard(cards, given.identifier);
+        dailyCardRarity?.SetRarity(given.rarity);
+        card.effectGenerator?.StartGenerating();
+        if (card.background is not null)
+            sequence.Insert(0f, card.background.TweenAlpha(1f, fadeSeconds).From(0f));
+        sequence.Insert(0f, card.rectTransform.TweenAnchoredPositionY(0f, fadeSeconds).From(-panelRise));
+        sequence.InsertCallback(fadeSeconds, card.Pulse);
+    }
+
+    void HideDailyCard()
+    {
+        if (dailyCard is null)
+            return;
+        dailyCard.effectGenerator?.StopGenerating();
+        dailyCard.StopPulse();
+        dailyCard.sceneObject.SetActive(false);
     }
 
     void InsertPanel(Sequence sequence, float at)

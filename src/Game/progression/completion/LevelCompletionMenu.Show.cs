@@ -19,7 +19,7 @@ public sealed partial class LevelCompletionMenu
         if (_fade is not null)
             sequence.Insert(0f, _fade.TweenAlpha(1f, fadeSeconds).From(0f));
         dailyRewardCanvasGroup?.sceneObject.SetActive(false);
-        dailyCard?.Hide();
+        HideDailyCard();
         givenCard = null;
         SetPlace(-1);
 
@@ -85,7 +85,7 @@ public sealed partial class LevelCompletionMenu
     {
         effectGenerator?.StopGenerating();
         fireworksGenerator?.StopGenerating();
-        dailyCard?.Hide();
+        HideDailyCard();
         Vector2 continueHome = continueButton.anchoredPosition;
         bool withNext = playUnlockedLevelButton is { sceneObject.activeSelf: true };
         Vector2 nextHome = withNext ? playUnlockedLevelButton!.anchoredPosition : continueHome;

@@ -26,7 +26,8 @@ public sealed partial class LevelCompletionMenu : UIMenu
     public bool showMultipleCharacters;
     public SkeletalEffectGenerator? effectGenerator;
     public SkeletalEffectGenerator? fireworksGenerator;
-    public CompletionDailyCard? dailyCard;
+    public CollectibleCard? dailyCard;
+    public CollectibleCardRarityText? dailyCardRarity;
     public UIRect? dailyRewardContainer;
     public TextLabel? dailyChallengePlaceText;
     public LocalizationParams? dailyChallengePlaceParamsManager;

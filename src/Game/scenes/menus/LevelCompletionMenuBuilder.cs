@@ -19,6 +19,9 @@ public static class LevelCompletionMenuBuilder
     static readonly Vector2 captionSize = new(960f, 140f);
     const float PlaceY = -30f;
     const float RewardY = -130f;
+    // The daily rewards and continue sit lower, so the card's rarity clears continue and its top the place.
+    const float DailyRewardY = -165f;
+    const float DailyContinueY = -385f;
     static readonly Vector2 rewardPanelSize = new(380f, 130f);
     static readonly Vector2 cardSize = new(150f, 210f);
     static readonly Vector2 buttonSize = new(500f, 125f);
@@ -68,9 +71,10 @@ public static class LevelCompletionMenuBuilder
             BuildPlace(rect, menu, font);
         }
 
-        HomeButton next = MenuWidgets.WideButton(rect, "Play Next", centre, new Vector2(0f, ContinueY - buttonSize.Y), buttonSize, "Menu/NextLevel", font,
+        float continueY = kind.daily ? DailyContinueY : ContinueY;
+        HomeButton next = MenuWidgets.WideButton(rect, "Play Next", centre, new Vector2(0f, continueY - buttonSize.Y), buttonSize, "Menu/NextLevel", font,
             director.PlayNextLevel, "-selected", icon: "play");
-        HomeButton resume = MenuWidgets.WideButton(rect, "Continue", centre, new Vector2(0f, ContinueY), buttonSize, "Menu/Continue", font, director.Continue,
+        HomeButton resume = MenuWidgets.WideButton(rect, "Continue", centre, new Vector2(0f, continueY), buttonSize, "Menu/Continue", font, director.Continue,
             icon: "found");
         menu.continueButton = (UIRect)resume.transform;
         if (kind.playNext)
@@ -78,7 +82,7 @@ public static class LevelCompletionMenuBuilder
         else
             next.sceneObject.SetActive(false);
         // Beside continue, so the heads-up display's gold and pause button stay in sight above.
-        var leavePlace = new Vector2(LeaveButtonX, ContinueY);
+        var leavePlace = new Vector2(LeaveButtonX, continueY);
         if (kind.daily)
             MenuWidgets.RoundButton(rect, "Leaderboard", centre, leavePlace, "star", game.QuitAndGoToLeaderboardsMenu, "-selected");
         else
@@ -123,7 +127,7 @@ public static class LevelCompletionMenuBuilder
     // The gold paid on a cream pill; on the daily screen the card stands to its left when one is given.
     static void BuildReward(UIRect parent, LevelCompletionMenu menu, Kind kind, Font? font)
     {
-        UIRect container = HudLayout.Rect("Rewards", parent, centre, new Vector2(-LevelCompletionMenu.containerShift, RewardY), Vector2.Zero, centre);
+        UIRect container = HudLayout.Rect("Rewards", parent, centre, new Vector2(-LevelCompletionMenu.containerShift, kind.daily ? DailyRewardY : RewardY), Vector2.Zero, centre);
         menu.dailyRewardContainer = container;
         UIRect panel = HudLayout.Rect("Gold", container, centre, new Vector2(LevelCompletionMenu.containerShift, 0f), rewardPanelSize, centre);
         UIRect pill = MenuWidgets.Panel(panel, "Pill", centre, Vector2.Zero, rewardPanelSize);
@@ -144,14 +148,11 @@ public static class LevelCompletionMenuBuilder
 
         // Mirrors the gold about the screen's middle once the container moves right to make room.
         UIRect holder = HudLayout.Rect("Daily Card", container, centre, new Vector2(-3f * LevelCompletionMenu.containerShift, 0f), cardSize, centre);
-        UIRect card = HudLayout.Rect("Card", holder, centre, Vector2.Zero, cardSize, centre);
-        CompletionDailyCard daily = holder.sceneObject.AddComponent<CompletionDailyCard>();
-        daily.card = card;
-        daily.picture = HudLayout.AddImage(card, null, Color.white);
-        daily.picture.preserveAspect = true;
-        daily.sparkles = DailySparkles.Build(holder);
-        holder.sceneObject.SetActive(false);
-        menu.dailyCard = daily;
+        CollectibleCard card = CollectibleCardBuilder.Build(holder, "Card", cardSize);
+        card.effectGenerator = DailySparkles.Build(holder);
+        menu.dailyCardRarity = CollectiblesMenuBuilder.RarityLabel(card.rectTransform, new Vector2(0f, -cardSize.Y / 2f - 30f), MenuTuning.smallTextSize, Color.white, font);
+        card.sceneObject.SetActive(false);
+        menu.dailyCard = card;
     }
 
     static void BuildPlace(UIRect parent, LevelCompletionMenu menu, Font? font)

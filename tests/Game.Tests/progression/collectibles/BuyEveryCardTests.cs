@@ -57,7 +57,7 @@ public sealed class BuyEveryCardTests
         run.StepUntilShown(MenuScene.path);
     }
 
-    static bool Shown(MenuController director, UIMenu? menu) => director.menuController!.currentMenu == menu && menu!.controlsEnabled;
+    internal static bool Shown(MenuController director, UIMenu? menu) => director.menuController!.currentMenu == menu && menu!.controlsEnabled;
 
     static void OpenCollection(ShellRun run, MenuController director)
     {
@@ -68,7 +68,7 @@ public sealed class BuyEveryCardTests
     }
 
     // Through the controls: the unlock button, the centred card, the tap that ends the reveal.
-    static string Buy(ShellRun run, CollectiblesMenu menu)
+    internal static string Buy(ShellRun run, CollectiblesMenu menu)
     {
         run.Tap((UIRect)menu.unlockButton!.transform);
         run.StepUntil(() => menu.panelState == CollectiblesMenu.PanelState.Choosing, 50, "The purchase panel");

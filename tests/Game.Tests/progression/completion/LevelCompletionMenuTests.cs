@@ -148,6 +148,9 @@ public sealed class LevelCompletionMenuTests
         bool given = lockedLeft && counter == 0;
         Assert.Equal(given ? "DailyCard02" : null, menu.givenCard?.identifier);
         Assert.Equal(given, menu.dailyCard!.sceneObject.activeSelf);
+        // The given card shows its face as the collection would, not the back it was built with.
+        Assert.Equal(given, menu.dailyCard.background!.sceneObject.activeSelf);
+        Assert.Equal(!given, menu.dailyCard.back!.sceneObject.activeSelf);
         Assert.Equal(given ? LevelCompletionMenu.containerShift : -LevelCompletionMenu.containerShift, menu.dailyRewardContainer!.anchoredPosition.X);
         SaveData stored = play.harness.StoredRecord();
         Assert.Equal(150, stored.gold);
