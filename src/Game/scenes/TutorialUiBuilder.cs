@@ -28,7 +28,9 @@ public static class TutorialUiBuilder
 
         BuildHands(layer, game);
 
-        game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -250f), popupSize, MenuTuning.labelTextSize, font);
+        game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -200f), popupSize, MenuTuning.labelTextSize, font);
+        // The bubble only talks: the map under it still takes the player's drags.
+        game.tutorialPopup.canvasGroup!.blocksPointer = false;
 
         game.skipButton = MenuWidgets.WideButton(layer, "Skip Button", Vector2.One, new Vector2(-40f - skipSize.X / 2f, -40f - skipSize.Y / 2f),
             skipSize, "Menu/Skip", font, director.SkipTutorial, "-selected").sceneObject;
