@@ -10,7 +10,7 @@ public static class TutorialUiBuilder
     static readonly Vector2 handSize = new(220f, 220f);
     // The hand picture's fingertip, as a pivot (the art paints it 104, 22 pixels into 256).
     static readonly Vector2 fingertipPivot = new(104f / 256f, 1f - 22f / 256f);
-    static readonly Vector2 popupSize = new(1200f, 230f);
+    static readonly Vector2 popupSize = new(1200f, 210f);
     static readonly Vector2 skipSize = new(300f, 110f);
     const float ArrowSize = 120f;
     const float ArrowRadius = 250f;
@@ -28,7 +28,7 @@ public static class TutorialUiBuilder
 
         BuildHands(layer, game);
 
-        game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -200f), popupSize, MenuTuning.labelTextSize, font);
+        game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -215f), popupSize, MenuTuning.labelTextSize, font);
         // The bubble only talks: the map under it still takes the player's drags.
         game.tutorialPopup.canvasGroup!.blocksPointer = false;
 
@@ -55,10 +55,11 @@ public static class TutorialUiBuilder
         UIRect Anchor(string name, Vector2 offset) => HudLayout.Rect(name, container, centre, offset, Vector2.Zero);
         game.tutorialHandPanAnchor1 = Anchor("Pan 1", new Vector2(260f, -120f));
         game.tutorialHandPanAnchor2 = Anchor("Pan 2", new Vector2(-260f, -120f));
-        game.tutorialHandZoomAnchorLeft1 = Anchor("Zoom Left 1", new Vector2(-60f, -40f));
-        game.tutorialHandZoomAnchorLeft2 = Anchor("Zoom Left 2", new Vector2(-300f, -220f));
-        game.tutorialHandZoomAnchorRight1 = Anchor("Zoom Right 1", new Vector2(60f, 40f));
-        game.tutorialHandZoomAnchorRight2 = Anchor("Zoom Right 2", new Vector2(300f, 220f));
+        // The pinch: both hands below the loupe, fingertips closing on one point and spreading apart.
+        game.tutorialHandZoomAnchorLeft1 = Anchor("Zoom Left 1", new Vector2(-70f, -60f));
+        game.tutorialHandZoomAnchorLeft2 = Anchor("Zoom Left 2", new Vector2(-300f, -260f));
+        game.tutorialHandZoomAnchorRight1 = Anchor("Zoom Right 1", new Vector2(70f, -60f));
+        game.tutorialHandZoomAnchorRight2 = Anchor("Zoom Right 2", new Vector2(300f, -260f));
         game.tutorialHandDoorAnchor1 = Anchor("Door", new Vector2(0f, -20f));
         game.tutorialHandRight = Hand(container, "Right Hand", 1f);
         game.tutorialHandLeft = Hand(container, "Left Hand", -1f);

@@ -174,6 +174,9 @@ public sealed partial class GameController
         scrollView.horizontal = true;
         scrollView.vertical = true;
         photoTakingButton.SetActive(true);
+        // The first find lifted the counter above the character while it was hidden; it comes back to its place.
+        goldIndicator.offsetMin = Vector2.Zero;
+        goldIndicator.offsetMax = Vector2.Zero;
         yield return FadeInTogether(targetBar.sceneObject, progressBar.sceneObject, goldIndicatorContainer.sceneObject).WaitForCompletion();
         EnableGameUI();
         CheckIfTargetNearby();
