@@ -148,11 +148,9 @@ public sealed partial class GameController
     {
         DisableGameUI();
         _currentTutorialStep = TutorialStep.ZoomIn;
-        tutorialHandLeft.TweenAlpha(0f, FadeInDuration);
-        tutorialHandRight.TweenAlpha(0f, FadeInDuration);
+        FadeHandsOut();
         yield return new WaitForSeconds(FadeInDuration);
-        StopHand(tutorialHandLeft);
-        StopHand(tutorialHandRight);
+        StopHands();
         FadeHandIn(tutorialHandLeft);
         FadeHandIn(tutorialHandRight);
         MoveHand(tutorialHandLeft, tutorialHandZoomAnchorLeft1, tutorialHandZoomAnchorLeft2, LoopType.Restart);
@@ -165,11 +163,9 @@ public sealed partial class GameController
     {
         DisableGameUI();
         _currentTutorialStep = TutorialStep.Collect;
-        tutorialHandLeft.TweenAlpha(0f, FadeInDuration);
-        tutorialHandRight.TweenAlpha(0f, FadeInDuration);
+        FadeHandsOut();
         yield return tutorialPopup.HideRoutine();
-        StopHand(tutorialHandLeft);
-        StopHand(tutorialHandRight);
+        StopHands();
         yield return tutorialPopup.ShowRoutine("Heavy/Tutorial5");
         scrollView.horizontal = true;
         scrollView.vertical = true;
@@ -251,6 +247,18 @@ public sealed partial class GameController
     }
 
     void StopHand(Image hand) => engine.tweens.Kill(hand.transform);
+
+    void FadeHandsOut()
+    {
+        tutorialHandLeft.TweenAlpha(0f, FadeInDuration);
+        tutorialHandRight.TweenAlpha(0f, FadeInDuration);
+    }
+
+    void StopHands()
+    {
+        StopHand(tutorialHandLeft);
+        StopHand(tutorialHandRight);
+    }
 
     static void TurnHand(Image hand, float degrees)
     {

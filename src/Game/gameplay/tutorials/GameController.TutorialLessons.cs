@@ -50,11 +50,7 @@ public sealed partial class GameController
 
     IEnumerator TutorialDoorStepOneRoutine()
     {
-        DisableGameUI();
-        yield return new WaitForSeconds(LessonStartDelay);
-        yield return tutorialPopup.ShowRoutine("Heavy/DoorTutorial1");
-        yield return WaitForTap();
-        yield return tutorialPopup.HideRoutine();
+        yield return MessageUntilTap("Heavy/DoorTutorial1");
         yield return tutorialPopup.ShowRoutine("Heavy/DoorTutorial2");
         tutorialHandRight.transform.position = tutorialHandDoorAnchor1.position;
         TurnHand(tutorialHandRight, 0f);
@@ -86,11 +82,7 @@ public sealed partial class GameController
 
     public IEnumerator TutorialDoorReminder()
     {
-        DisableGameUI();
-        yield return new WaitForSeconds(LessonStartDelay);
-        yield return tutorialPopup.ShowRoutine("Heavy/DoorReminder");
-        yield return WaitForTap();
-        yield return tutorialPopup.HideRoutine();
+        yield return MessageUntilTap("Heavy/DoorReminder");
         EnableGameUI();
     }
 
@@ -105,11 +97,7 @@ public sealed partial class GameController
         SaveData record = SaveManager.instance!.currentRecordData;
         record.dailyTutorialCompleted = true;
         SaveManager.instance.Save();
-        DisableGameUI();
-        yield return new WaitForSeconds(LessonStartDelay);
-        yield return tutorialPopup.ShowRoutine("Heavy/DailyChallengeReward1");
-        yield return WaitForTap();
-        yield return tutorialPopup.HideRoutine();
+        yield return MessageUntilTap("Heavy/DailyChallengeReward1");
         yield return BringHudBack(record);
         EnableGameUI();
     }
@@ -121,12 +109,18 @@ public sealed partial class GameController
         SaveData record = SaveManager.instance!.currentRecordData;
         record.zenTutorialCompleted = true;
         SaveManager.instance.Save();
+        yield return MessageUntilTap("Heavy/ZenTutorial");
+        EnableGameUI();
+    }
+
+    // With the input off, a moment's pause, the message, and a tap anywhere to put it away.
+    IEnumerator MessageUntilTap(string term)
+    {
         DisableGameUI();
         yield return new WaitForSeconds(LessonStartDelay);
-        yield return tutorialPopup.ShowRoutine("Heavy/ZenTutorial");
+        yield return tutorialPopup.ShowRoutine(term);
         yield return WaitForTap();
         yield return tutorialPopup.HideRoutine();
-        EnableGameUI();
     }
 
     void HideHudForLesson()
