@@ -41,8 +41,10 @@ public static class TutorialUiBuilder
         UIRect tapLayer = HudLayout.Stretch("Waiting For Tap", layer);
         HudLayout.AddImage(tapLayer, null, Color.white.WithAlpha(0f), raycastTarget: true);
         tapLayer.sceneObject.AddComponent<TapCatcher>().gameController = game;
-        UIRect hint = HudLayout.Rect("Tap To Continue", tapLayer, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(800f, 70f));
-        MenuWidgets.Label(hint, "Menu/TapToContinue", MenuTuning.labelTextSize * 0.8f, Color.white, font);
+        // On a dark pill, so the line reads over any map.
+        UIRect hint = HudLayout.Rect("Tap To Continue", tapLayer, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(520f, 80f));
+        HudLayout.AddImage(hint, HudArt.current.roundedSquare, TargetBarTuning.hudPanelColor, ImageType.Sliced);
+        MenuWidgets.Label(HudLayout.Stretch("Label", hint, 12f), "Menu/TapToContinue", MenuTuning.labelTextSize * 0.8f, Color.white, font);
         game.waitingForTapCanvasGroup = tapLayer.sceneObject.AddComponent<FadeGroup>();
         tapLayer.sceneObject.SetActive(false);
     }
