@@ -21,16 +21,17 @@ public static class TutorialUiBuilder
     {
         UIRect layer = HudLayout.Stretch("Tutorial", canvas);
 
-        game.targetArrow = HudLayout.Rect("Target Arrow", layer, centre, Vector2.Zero, Vector2.Zero);
-        UIRect indicator = HudLayout.Rect("Indicator", game.targetArrow, centre, new Vector2(-ArrowRadius, 0f), new Vector2(ArrowSize, ArrowSize), centre);
-        game.targetArrowIndicator = HudLayout.AddImage(indicator, MenuArt.Sprite("tutorial/arrow"), Color.white);
-        game.targetArrow.sceneObject.SetActive(false);
-
         BuildHands(layer, game);
 
         game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -215f), popupSize, MenuTuning.labelTextSize, font);
         // The bubble only talks: the map under it still takes the player's drags.
         game.tutorialPopup.canvasGroup!.blocksPointer = false;
+
+        // Over the bubble, so it still shows when it points up past it.
+        game.targetArrow = HudLayout.Rect("Target Arrow", layer, centre, Vector2.Zero, Vector2.Zero);
+        UIRect indicator = HudLayout.Rect("Indicator", game.targetArrow, centre, new Vector2(-ArrowRadius, 0f), new Vector2(ArrowSize, ArrowSize), centre);
+        game.targetArrowIndicator = HudLayout.AddImage(indicator, MenuArt.Sprite("tutorial/arrow"), Color.white);
+        game.targetArrow.sceneObject.SetActive(false);
 
         game.skipButton = MenuWidgets.WideButton(layer, "Skip Button", Vector2.One, new Vector2(-40f - skipSize.X / 2f, -40f - skipSize.Y / 2f),
             skipSize, "Menu/Skip", font, director.SkipTutorial, "-selected").sceneObject;

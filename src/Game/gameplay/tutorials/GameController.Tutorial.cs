@@ -216,6 +216,7 @@ public sealed partial class GameController
         if (_currentTarget is null)
             return;
         Vector2 v = _currentTargetPosition - Center();
+        targetArrow.position = targetLoupe.transform.position;
         Vector3 angles = targetArrow.localEulerAngles;
         angles.Z = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
         targetArrow.localEulerAngles = angles;
