@@ -55,5 +55,7 @@ public sealed partial class GameController
         // An opened door lets a target already under the loupe start matching; a closed one ends its match.
         CheckIfTargetNearby();
         _tapDoor = null;
+        if (_doorTutorial && tapped.open && tapped == _currentTarget?.target.door)
+            StartRoutine(TutorialDoorStepThreeRoutine());
     }
 }

@@ -97,6 +97,7 @@ public sealed partial class GameController
             SetCurrentTarget(_levelState.NextTarget(_currentTarget), animated: false);
         CheckNextLevelUnlocked();
         ReportLevelStarted(level, levelData);
+        StartLessonForLevel(level, record);
         yield break;
     }
 

@@ -120,6 +120,8 @@ public sealed partial class GameController : Singleton<GameController>
         content.sizeDelta = _targetBounds + _targetZoomBounds / _zoom;
         if (_targetNearby)
             CountMatchTime(dt);
+        if (_tutorial)
+            UpdateTargetArrow();
     }
 
     protected override void OnApplicationQuit() => _levelState?.SetDuration(levelDuration);

@@ -17,13 +17,14 @@ public static partial class GameScene
         SceneObject hud = game.gameUICanvasGroup.sceneObject;
         UIMenu gameMenu = hud.AddComponent<UIMenu>();
         var place = new Vector2(-GoldMargin - SlotSize - PauseButtonGap - PauseButtonSize / 2f, -GoldMargin - PauseButtonSize / 2f);
-        MenuWidgets.RoundButton((UIRect)hud.transform, "Pause Button", Vector2.One, place, "pause", director.Pause, "-selected", PauseButtonSize);
+        game.pauseButton = MenuWidgets.RoundButton((UIRect)hud.transform, "Pause Button", Vector2.One, place, "pause", director.Pause, "-selected", PauseButtonSize).sceneObject;
         // The level's notebook, in levels that have one (GameMenuController.AddCategoryMenu shows it).
         HomeButton notebook = MenuWidgets.RoundButton((UIRect)hud.transform, "Notebook Button", Vector2.One,
             place - new Vector2(PauseButtonSize + PauseButtonGap, 0f), "notebook", director.CategoryNotebook, "-selected", PauseButtonSize);
         notebook.sceneObject.SetActive(false);
         director.categoryMenuButton = notebook.sceneObject;
 
+        TutorialUiBuilder.Build(canvas, game, director, font);
         UIRect layer = HudLayout.Stretch("Menus", canvas);
         GameMenusBuilder.Build(layer, canvas, director, game, GameTuning.loupePlaces, font);
         PowerUpMenuBuilder.Build(game.powerupMenuButton, director.sceneObject.GetComponent<PowerUpManager>()!, director, font);

@@ -133,6 +133,13 @@ public sealed class GameMenuController : Singleton<GameMenuController>
         TransitionController.instance?.TransitionToGame(next);
     }
 
+    /// <summary>The skip button of the first tutorial: it counts as done, and the levels menu comes.</summary>
+    public void SkipTutorial()
+    {
+        GameController.instance?.FinishTutorial(skipped: true);
+        TransitionController.instance?.TransitionToMenu(MenuState.Levels, checkUserAuth: false);
+    }
+
     /// <summary>Clones a level's notebook into the menus as the category menu, in place of the last level's; null without a place for it.</summary>
     public CategoryMenu? AddCategoryMenu(CategoryMenu template)
     {

@@ -1,7 +1,7 @@
 // Every picture of the interface, by name: buttons (round and wide; normal, pressed, selected and
 // disabled), the on/off switch, panels, progress bars and markers, icons, the loupe ring and the mask and outline
 // of each target shape, the circle wipe, vignette images, find effects, the arrow and
-// thermometer pictures of the power-ups, the daily buttons' badge, the quadrant cover tile, the notebook's cover, page, tab
+// thermometer pictures of the power-ups, the lessons' hand and arrow, the daily buttons' badge, the quadrant cover tile, the notebook's cover, page, tab
 // and stamp, the card back, the daily wheel's face and pointer, the calendar's present (closed and
 // open) and the two splash logos. Nine-slice pictures list their border in
 // borders (pixels, the same on all four sides).
@@ -111,6 +111,8 @@ public static class UiArt
         yield return ("powerup/timer", PowerUpPainter.Timer);
         foreach (string side in new[] { "top", "bottom", "left", "right" })
             yield return ($"vignette/{side}", () => PowerUpPainter.VignetteEdge(side));
+        yield return ("tutorial/hand", HandPainter.Hand);
+        yield return ("tutorial/arrow", HandPainter.Arrow);
 
         yield return ("notebook/cover", NotebookPainter.Cover);
         yield return ("notebook/page", NotebookPainter.Page);

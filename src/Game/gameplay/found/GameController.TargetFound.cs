@@ -42,8 +42,13 @@ public sealed partial class GameController
 
         SaveData saveData = SaveManager.instance!.currentRecordData;
         bool zen = _level.zen;
+        bool tutorialFirstMatch = _tutorial && _currentTutorialStep == TutorialStep.Match;
+        bool tutorialCollect = _tutorial && _currentTutorialStep == TutorialStep.Collect;
         bool awardCoins = target.goldReward >= 1 && !_tutorialCompleted && !zen;
-        targetBar.ScrollToSelectedIndex(animated: true);
+        if (tutorialCollect && tutorialPopup.sceneObject.activeSelf)
+            StartRoutine(tutorialPopup.HideRoutine());
+        if (!tutorialFirstMatch)
+            targetBar.ScrollToSelectedIndex(animated: true);
 
         Transform character = target.transform;
         Vector3 targetAnchorPos = targetLoupe.rectTransform.localPosition;
@@ -83,7 +88,7 @@ public sealed partial class GameController
         if (awardCoins)
             goldIndicator.SetParent(goldIndicatorContainer, worldPositionStays: true);
 
-        if (zen)
+        if (zen || tutorialFirstMatch)
             targetBar.TargetFound();
         else
             yield return targetBar.TargetFoundRoutine();
@@ -101,7 +106,12 @@ public sealed partial class GameController
         }
         _level.categoryNotebook?.SetFound(target, _levelState.targetStates.IndexOf(found), justFound: true);
 
-        if (_levelState.isCompleted)
+        if (tutorialFirstMatch)
+        {
+            SetCurrentTarget(_levelState.NextTarget(found), animated: false);
+            yield return TutorialStepThreePartOneRoutine();
+        }
+        else if (_levelState.isCompleted)
         {
             targetLoupe.sceneObject.SetActive(false);
             SetCurrentTarget(null, animated: false);

@@ -107,11 +107,17 @@ public sealed partial class GameController
     /// <summary>The scroll view's zoom changed: the loupe, the level's sound, the map camera and the content follow.</summary>
     public void OnZoom(float value)
     {
+        if (RefuseTutorialZoom(value))
+        {
+            scrollView.SetZoom(_zoom);
+            return;
+        }
         _zoom = value;
         targetLoupe.transform.localScale = new Vector3(value, value, value);
         AudioManager.instance?.SetLevelVolume(value);
         mapCamera.pixelsPerUnit = pixelsPerUnit * value;
         content.localScale = new Vector3(value, value, 1f);
+        CheckTutorialZoomLimit();
     }
 
     /// <summary>
@@ -122,8 +128,10 @@ public sealed partial class GameController
     {
         if (_level is not null && scrollView.viewRect.rect.size != _boundsViewSize)
             UpdateLevelBounds();
+        Vector3 cameraBefore = mapCamera.transform.localPosition;
         FollowContent();
-        CheckIfTargetNearby();
+        if (!CountTutorialPan(cameraBefore))
+            CheckIfTargetNearby();
     }
 
     /// <summary>Animates the zoom to value (within the scroll view's limits), keeping the map point at the viewport's centre.</summary>
@@ -228,6 +236,8 @@ public sealed partial class GameController
 
     void CountTap()
     {
+        if (_disableDoubleTap)
+            return;
         float now = engine.time.time;
         if (now - _lastTapTime >= doubleTapTimeout)
             _numberOfTaps = 1;

@@ -7,7 +7,7 @@ using System.Numerics;
 public sealed class DoorTests
 {
     // Doors in front of the first two targets: Baker's pivot is at (-3, 2.5), Postman's at (4, -0.5).
-    static LevelBlueprint WithDoors()
+    internal static LevelBlueprint WithDoors()
     {
         LevelBlueprint blueprint = PlayedLevel.Blueprint();
         var targets = blueprint.targets.ToList();
@@ -24,7 +24,7 @@ public sealed class DoorTests
     static Vector2 OnScreen(PlayedLevel play, TargetDoor door) =>
         play.game.mapCamera.camera.WorldToScreenPoint(door.transform.position.xy());
 
-    static void Tap(PlayedLevel play, TargetDoor door) => play.Click(OnScreen(play, door));
+    internal static void Tap(PlayedLevel play, TargetDoor door) => play.Click(OnScreen(play, door));
 
     [Fact]
     public void ATapOpensADoorAnotherSwapsThemAndASecondTapCloses()

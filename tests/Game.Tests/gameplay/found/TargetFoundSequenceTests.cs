@@ -307,17 +307,19 @@ public sealed class TargetFoundSequenceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CompletingTheTutorialLevelFinishesTheTutorialOnce(bool alreadyFinished)
+    public void FinishingTheTutorialCountsOnlyOnce(bool alreadyFinished)
     {
+        // The lessons drive the tutorial level to its end (FirstTutorialTests); here only what
+        // finishing it twice, or on a replay, may change.
         SaveData record = Record(highestUnlockedLevel: 0);
         record.tutorialCompleted = alreadyFinished;
         using PlayedLevel play = Play(record, PlayedLevel.Blueprint() with { tutorial = true });
 
-        for (int i = 0; i < 4; i++)
-            Find(play);
+        play.game.FinishTutorial(skipped: false);
+        play.game.FinishTutorial(skipped: false);
 
         Assert.True(play.record.tutorialCompleted);
-        Assert.Equal(1, play.record.highestUnlockedLevel);
+        Assert.Equal(alreadyFinished ? 0 : 1, play.record.highestUnlockedLevel);
         Assert.Equal(alreadyFinished ? 0 : 1, play.analytics.events.Count(e => e.name == "tutorialCompleted"));
         Assert.DoesNotContain(play.analytics.events, e => e.name == "levelCompleted");
     }

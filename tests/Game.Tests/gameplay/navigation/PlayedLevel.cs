@@ -53,7 +53,8 @@ sealed class PlayedLevel : IDisposable
         Engine engine = harness.engine;
         Renderer.Of(engine).backend = backend;
         harness.CreateManagers();
-        harness.StoreRecord(record ?? new SaveData { saveVersion = 1 });
+        // A player past the door, daily and zen lessons, unless a test brings its own record.
+        harness.StoreRecord(record ?? new SaveData { saveVersion = 1, doorTutorialCompleted = true, dailyTutorialCompleted = true, zenTutorialCompleted = true });
         harness.LoadProfile("p1");
 
         var shell = new SceneObject("Shell");

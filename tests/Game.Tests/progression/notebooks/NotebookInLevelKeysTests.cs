@@ -7,11 +7,17 @@ public sealed class NotebookInLevelKeysTests
     [Fact]
     public void TheArrowsAndTheWheelTurnPagesAndEscapeClosesTheNotebook()
     {
-        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 2 };
+        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 2, doorTutorialCompleted = true };
         using var play = new ContentLevelPlay("Harbour", record);
         GameMenuController director = GameMenuController.instance!;
         InputState input = InputState.Of(play.harness.engine);
         Assert.True(director.categoryMenuButton!.activeSelf);
+        // The harbour reminds of doors first; a tap anywhere puts the reminder away.
+        for (int i = 0; i < 40 && !play.game.waitingForTap; i++)
+            play.Frames();
+        play.Tap(new Vector2(960f, 540f));
+        play.Frames(10);
+        Assert.False(play.game.gameUIDisabled);
 
         director.categoryMenuButton.GetComponent<HomeButton>()!.button!.onClick.Invoke();
         play.Frames(8);
