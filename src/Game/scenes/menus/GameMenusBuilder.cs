@@ -32,8 +32,10 @@ public static class GameMenusBuilder
         HomeButton settings = MenuWidgets.WideButton(panel, "Settings", column, new Vector2(-290f, -420f), size, "Menu/Settings", font, director.Settings, icon: "settings");
         HomeButton quit = MenuWidgets.WideButton(panel, "Leave Level", column, new Vector2(-290f, -580f), size, "Menu/QuitLevel", font, game.Quit, "-selected", icon: "home");
         UIRect places = BuildLoupePlaces(panel, menu, loupePlaces, font);
-        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f),
-            "heart", menu.Instagram, "-selected");
+        // Over the flower's slot of the display, which the pause dims, rather than half across it.
+        float slotCentre = GameScene.GoldMargin + GameScene.SlotSize / 2f;
+        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-slotCentre, -slotCentre),
+            "heart", menu.Instagram, "-selected", GameScene.SlotSize);
 
         menu.initialSelectable = resume.pushButton;
         menu.transition = new SwishPopTransition
