@@ -52,13 +52,22 @@ public static class CommandLine
           arrow keys or W A S D       pan the map
           + (the = key) and -         zoom in and out (the keypad's + and - too)
           Tab                         the next character not found yet
+          click the flower, or F      open and close the power-up pop-up (top right); a click on
+                                      the map closes it too
+          1 to 5                      while the pop-up is open: press its buttons from the left
+                                      (use that power-up, or open the store)
+          click a price in the store  buy one of that power-up with flowers (a grey price in red:
+                                      not enough flowers yet)
+          left and right arrows       in an open notebook: turn its pages (the wheel too)
           P                           a photo of the map, once the camera button shows (the
                                       pause menu's camera too); saved to the pictures folder
           F11                         full screen on and off
-          Esc                         in a level: pause; in a menu: back; on the home menu: ask
-                                      before quitting; in the profiles panel: close it; while
-                                      the pictures are prepared: stop for now and quit; on the
-                                      screen of a start that failed: quit
+          Esc                         in a level: pause (with the power-up pop-up open: close
+                                      it); in the power-up store or a notebook: close it; in a
+                                      menu: back; on the home menu: ask before quitting; in the
+                                      profiles panel: close it; while the pictures are
+                                      prepared: stop for now and quit; on the screen of a start
+                                      that failed: quit
           Tab, arrows, Enter, Space   in menus: move between the buttons and press one
 
         Hold the character you are asked to find under the loupe until its ring fills.

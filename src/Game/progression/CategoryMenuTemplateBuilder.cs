@@ -153,7 +153,7 @@ public static class CategoryMenuTemplateBuilder
         drawing.targetIndex = target.targetIndex;
 
         UIRect caption = HudLayout.Rect("Name", frame, new Vector2(0.5f, 0f), new Vector2(0f, NotebookTuning.captionHeight / 2f + 4f),
-            new Vector2(size.X - 16f, NotebookTuning.captionHeight), centre);
+            new Vector2(size.X - 36f, NotebookTuning.captionHeight), centre);
         TextLabel name = HudLayout.AddLabel(caption, target.name, NotebookTuning.captionTextSize, TextHorizontalAlignment.Center);
         name.color = NotebookTuning.pencilColor;
         name.autoSize = true;

@@ -8,11 +8,11 @@ using System.Numerics;
 
 public static partial class GameScene
 {
-    const float GoldMargin = 34f;
+    public const float GoldMargin = 34f;
     const float GoldHeight = 72f;
     const float GoldWidth = 260f;
     const float GoldTextSize = 44f;
-    const float SlotSize = 120f;
+    public const float SlotSize = 120f;
 
     static void BuildHud(UIRect canvas, GameController game, Font? font)
     {

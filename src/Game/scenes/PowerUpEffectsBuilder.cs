@@ -16,9 +16,11 @@ public static class PowerUpEffectsBuilder
     const float vignetteStrength = 0.85f;
     const float hotColdColorSeconds = 1f;
     const float coverTileWorldSize = 3f;
-    // Tiles overlap a little, so no seam of the map shows between them.
-    const float coverTileOverlap = 1.04f;
-    const float coverEdgePixels = 2f;
+    /// <summary>The cover tile's picture repeats every this many pixels, counted from its inset edge
+    /// (the painter draws it so). A tile shows a few pixels more than that, so neighbours overlap and
+    /// no seam of the map shows between them, and the overlap carries on the same pattern.</summary>
+    public const float coverPatternPixels = 120f;
+    public const float coverEdgePixels = 2f;
     const float multiplierSeconds = 20f;
     const float multiplierFlashSeconds = 0.5f;
     const int multiplierFlashes = 4;
@@ -143,7 +145,7 @@ public static class PowerUpEffectsBuilder
         picture.sprite = InsetPicture(MenuArt.Sprite("quadrant/cover"));
         picture.sortingLayer = LevelDrawLayers.blocker;
         if (picture.sprite is { } sprite)
-            tile.transform.localScale = new Vector3(coverTileWorldSize * coverTileOverlap * sprite.pixelsPerUnit / sprite.rect.width);
+            tile.transform.localScale = new Vector3(coverTileWorldSize * sprite.pixelsPerUnit / coverPatternPixels);
         quadrant.cover = tile;
         return quadrant;
     }

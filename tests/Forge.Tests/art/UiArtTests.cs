@@ -149,4 +149,24 @@ public sealed class UiArtTests
         Assert.True(Liquid(All["thermometer/0"]) > Liquid(All["thermometer/2"]));
         Assert.True(Liquid(All["thermometer/2"]) > Liquid(All["thermometer/4"]));
     }
+
+    // The game shows the cover tile without its edge pixels and a few pixels more than one period,
+    // overlapping its neighbours: every shown pixel must equal the one a period over, across and down,
+    // or the puffs break off where tiles meet.
+    [Fact]
+    public void TheQuadrantCoverRepeatsEveryPeriodFromItsInsetEdge()
+    {
+        SKBitmap tile = All["quadrant/cover"];
+        int edge = (int)PowerUpEffectsBuilder.coverEdgePixels, period = (int)PowerUpEffectsBuilder.coverPatternPixels;
+        int shown = tile.Width - 2 * edge;
+        Assert.InRange(period, 1, shown);
+        int worst = 0;
+        for (int u = 0; u < shown - period; u++)
+            for (int v = 0; v < shown; v++)
+            {
+                worst = Math.Max(worst, ArtPixels.Difference(tile.GetPixel(edge + u, edge + v), tile.GetPixel(edge + u + period, edge + v)));
+                worst = Math.Max(worst, ArtPixels.Difference(tile.GetPixel(edge + v, edge + u), tile.GetPixel(edge + v, edge + u + period)));
+            }
+        Assert.True(worst <= 8, $"pixels a period apart differ by up to {worst}");
+    }
 }

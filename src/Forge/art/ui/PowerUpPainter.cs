@@ -27,15 +27,17 @@ static class PowerUpPainter
         // Opaque, so the tiles' small overlaps leave no darker seams.
         ink.canvas.DrawColor(Tints.Hex("#9AA9C4"));
         var r = new ArtRandom(1234, 0);
+        // The pattern repeats every period pixels from the edge the game cuts off, so the tiles,
+        // which overlap by the rest, meet seamlessly.
+        const float period = PowerUpEffectsBuilder.coverPatternPixels, edge = PowerUpEffectsBuilder.coverEdgePixels;
         for (int i = 0; i < 7; i++)
         {
-            float x = r.Range(0f, 128f), y = r.Range(0f, 128f), radius = r.Range(16f, 30f);
+            float x = edge + r.Range(0f, period), y = edge + r.Range(0f, period), radius = r.Range(16f, 30f);
             SKColor puff = (i % 2 == 0 ? Tints.Hex("#B7C4DA") : Tints.Hex("#8796B3")).WithAlpha(220);
-            // Each puff is drawn again one tile over in every direction, so tiles meet seamlessly.
             for (int dx = -1; dx <= 1; dx++)
                 for (int dy = -1; dy <= 1; dy++)
                 {
-                    using SKPath blob = Shapes.Circle(x + dx * 128f, y + dy * 128f, radius);
+                    using SKPath blob = Shapes.Circle(x + dx * period, y + dy * period, radius);
                     ink.Fill(blob, puff);
                 }
         }

@@ -168,9 +168,13 @@ public sealed class CategoryNotebooksMenu : UIMenu
 
     public void OnScroll()
     {
-        if (titleGroup is not null && categoryNotebooksScrollRect?.content is { } content)
-            titleGroup.alpha = Math.Clamp(1f - content.anchoredPosition.Y / titleFadeDistance, 0f, 1f);
+        if (titleGroup is not null)
+            titleGroup.alpha = ScrolledTitleAlpha();
     }
+
+    float ScrolledTitleAlpha() => categoryNotebooksScrollRect?.content is { } content
+        ? Math.Clamp(1f - content.anchoredPosition.Y / titleFadeDistance, 0f, 1f)
+        : 1f;
 
     public void OnCardTapped(CategoryNotebookButton book)
     {
@@ -193,6 +197,9 @@ public sealed class CategoryNotebooksMenu : UIMenu
             lift.Join(dim.TweenAlpha(fullScreenDim, moveSeconds));
         lift.Join(closed.TweenAnchoredPosition(Vector2.Zero, moveSeconds).SetEase(Ease.OutQuad));
         lift.Join(closed.TweenScale(fullScreenScale, moveSeconds).SetEase(Ease.OutQuad));
+        // The open book's tabs reach up to where the title sits.
+        if (titleGroup is not null)
+            lift.Join(titleGroup.TweenAlpha(0f, moveSeconds));
         yield return lift.WaitForCompletion();
 
         if (book.notebook is null)
@@ -287,6 +294,8 @@ public sealed class CategoryNotebooksMenu : UIMenu
             else
                 close.AppendInterval(0f);
             close.Join(closed.TweenPosition(pivot.position, moveSeconds).SetEase(Ease.OutQuad));
+            if (titleGroup is not null)
+                close.Join(titleGroup.TweenAlpha(ScrolledTitleAlpha(), moveSeconds));
             close.Join(closed.TweenScale(nonFullScreenScale, moveSeconds).SetEase(Ease.OutQuad));
         }
         yield return close.WaitForCompletion();

@@ -7,7 +7,7 @@ public static class GameMenusBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
     // The photo button sits under the social media button, a round button's height and a gap apart.
-    const float PhotoButtonGap = 180f;
+    const float PhotoButtonGap = 160f;
 
     public static void Build(UIRect parent, UIRect canvas, GameMenuController director, GameController game, Vector2[] loupePlaces, Font? font)
     {
@@ -34,10 +34,13 @@ public static class GameMenusBuilder
         HomeButton settings = MenuWidgets.WideButton(panel, "Settings", column, new Vector2(-290f, -420f), size, "Menu/Settings", font, director.Settings, icon: "settings");
         HomeButton quit = MenuWidgets.WideButton(panel, "Leave Level", column, new Vector2(-290f, -580f), size, "Menu/QuitLevel", font, game.Quit, "-selected", icon: "home");
         UIRect places = BuildLoupePlaces(panel, menu, loupePlaces, font);
-        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f),
-            "heart", menu.Instagram, "-selected");
-        HomeButton photo = MenuWidgets.RoundButton(rect, "Take Photo", Vector2.One, new Vector2(-MenuTuning.screenMargin - 75f, -MenuTuning.screenMargin - 75f - PhotoButtonGap),
-            "camera", director.PhotoModeStart);
+        // Over the flower's slot of the display, which the pause dims, rather than half across it;
+        // the camera under it.
+        float slotCentre = GameScene.GoldMargin + GameScene.SlotSize / 2f;
+        HomeButton social = MenuWidgets.RoundButton(rect, "Follow Us", Vector2.One, new Vector2(-slotCentre, -slotCentre),
+            "heart", menu.Instagram, "-selected", GameScene.SlotSize);
+        HomeButton photo = MenuWidgets.RoundButton(rect, "Take Photo", Vector2.One, new Vector2(-slotCentre, -slotCentre - PhotoButtonGap),
+            "camera", director.PhotoModeStart, size: GameScene.SlotSize);
 
         menu.initialSelectable = resume.pushButton;
         menu.transition = new SwishPopTransition

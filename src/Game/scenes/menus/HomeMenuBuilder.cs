@@ -28,7 +28,7 @@ public static class HomeMenuBuilder
         menu.socialMediaAddress = MenuTuning.socialMediaAddress;
 
         var top = new Vector2(0.5f, 1f);
-        UIRect logo = HudLayout.Rect("Logo", rect, top, new Vector2(0f, -230f), new Vector2(900f, 340f), middle);
+        UIRect logo = HudLayout.Rect("Logo", rect, top, new Vector2(0f, -240f), new Vector2(720f, 280f), middle);
         Image logoImage = HudLayout.AddImage(logo, MenuArt.Sprite("splash/wembric"), Color.white);
         logoImage.preserveAspect = true;
 

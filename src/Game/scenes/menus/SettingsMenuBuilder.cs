@@ -15,11 +15,11 @@ public static class SettingsMenuBuilder
 
         FadeGroup title = MenuWidgets.Title(rect, "Menu/Settings", font);
         HomeButton back = MenuWidgets.BackButton(rect, menu.Back);
-        UIRect panel = SwitchesPanel(rect, menu, font, new Vector2(0f, -70f), extraHeight: 330f + RowHeight);
+        UIRect panel = SwitchesPanel(rect, menu, font, new Vector2(0f, -80f), extraHeight: 300f + RowHeight);
         menu.settingsPushNotificationsButton = NotificationsRow(panel, font);
-        HomeButton languages = MenuWidgets.WideButton(panel, "Languages", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(620f, 140f),
+        HomeButton languages = MenuWidgets.WideButton(panel, "Languages", new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(620f, 110f),
             "Menu/Languages", font, menu.Languages, icon: "language");
-        HomeButton reset = MenuWidgets.WideButton(panel, "Reset Progress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(620f, 120f),
+        HomeButton reset = MenuWidgets.WideButton(panel, "Reset Progress", new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(620f, 110f),
             "Menu/ResetProgress", font, menu.OpenResetAllProgress, "-selected", icon: "reset");
         (menu.resetAllProgressGroup, menu.resetAllProgressContainer) = QuestionDialog.Build(rect, "Reset Dialog", "Heavy/ResetProgressTitle",
             "Light/ResetProgressInfo", "Menu/Cancel", menu.CloseResetAllProgress, "Menu/Reset", menu.ConfirmResetAllProgress, font);
@@ -38,8 +38,8 @@ public static class SettingsMenuBuilder
         return menu;
     }
 
-    const float RowHeight = 120f;
-    const float RowsTop = 60f;
+    const float RowHeight = 105f;
+    const float RowsTop = 36f;
 
     /// <summary>A panel with the three switch rows at its top, for both settings menus; extraHeight leaves room under them.</summary>
     public static UIRect SwitchesPanel(UIRect parent, SettingsSwitchesMenu menu, Font? font, Vector2 position, float extraHeight)

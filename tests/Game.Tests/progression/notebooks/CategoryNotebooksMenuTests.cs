@@ -1,6 +1,6 @@
 // The notebooks menu in the menu scene: which levels get a book, which books are locked, and a
-// book opened, closed and opened again, with its notebook loaded from the resource store each
-// time and its drawings taking their look from the record.
+// book opened (the title fading out of its way), closed and opened again, with its notebook loaded
+// from the resource store each time and its drawings taking their look from the record.
 public sealed class CategoryNotebooksMenuTests
 {
     const string HarbourNotebook = "levels/harbour/notebook";
@@ -84,9 +84,12 @@ public sealed class CategoryNotebooksMenuTests
         // The level-only close button stays off; the menu's own one closes the book.
         Assert.False(notebook.closeButton!.sceneObject.activeSelf);
         Assert.True(books.menu.fullScreenCloseButtonRect!.sceneObject.activeSelf);
+        // The open book's tabs would stand over the title, so it fades out, and back in on closing.
+        Assert.Equal(0f, books.menu.titleGroup!.alpha);
 
         books.world.Click(books.menu.fullScreenCloseButton!);
         books.world.Settle();
+        Assert.Equal(1f, books.menu.titleGroup.alpha);
         Assert.Null(harbour.notebook);
         Assert.Null(books.menu.fullscreenNotebook);
         Assert.True(notebook.sceneObject.isDestroyed);
