@@ -108,7 +108,7 @@ public sealed class CompletionCardsAndNotebookTests
         Assert.NotEmpty(shownPage.targets);
         Assert.All(shownPage.targets, drawing => Assert.True(drawing.isFound, drawing.sceneObject.name));
 
-        run.StepUntil(() => !SaveManager.instance!.isWriting, 100, "The last save");
+        run.WaitForSaves();
         SaveData stored = PersistenceHarness.ReadCloud(LocalSlotCopy.ReadFile(Path.Combine(run.dataDirectory, "cloud", playerId, "Slot0.slot"))!.data);
         Assert.Equal(bought, stored.collectiblesUnlocked);
         Assert.Equal(record.gold, stored.gold);

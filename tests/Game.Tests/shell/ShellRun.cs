@@ -112,6 +112,21 @@ sealed class ShellRun : IDisposable
     }
 
     /// <summary>
+    /// Steps until no save is being written. The write runs on the thread pool in real time, so
+    /// frames are stepped with short pauses, for at most ten seconds, however fast frames run.
+    /// </summary>
+    public void WaitForSaves()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SaveManager.instance!.isWriting && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
+        Assert.False(SaveManager.instance.isWriting, "The last save did not reach the disk within ten seconds; the log ends:\n" + string.Join("\n", LogLines().TakeLast(12)));
+    }
+
+    /// <summary>
     /// Steps until the content scene is `scenePath`, no transition runs and the profile's record
     /// has loaded: a record that loads more slowly than the first menu transition asks for the
     /// home menu once more when it has (the platform's file work runs on the thread pool).

@@ -44,7 +44,7 @@ public sealed class BuyEveryCardTests
         Assert.Equal((cards.ToString(), cards.ToString()), (menu.progressBar!.currentText.text, menu.progressBar.targetText.text));
         Assert.True(menu.unlockButtonDone!.activeSelf);
         Assert.Equal(CurrencyManager.GetGoldDisplayAmount(123), menu.goldText!.text);
-        run.StepUntil(() => !SaveManager.instance!.isWriting, 100, "The last save");
+        run.WaitForSaves();
         SaveData stored = PersistenceHarness.ReadCloud(LocalSlotCopy.ReadFile(Path.Combine(run.dataDirectory, "cloud", playerId, "Slot0.slot"))!.data);
         Assert.Equal(bought, stored.collectiblesUnlocked);
         Assert.Equal(123, stored.gold);
