@@ -87,13 +87,19 @@ public static class ContentLoaders
     }
 
     // A map tile is only drawn, never hit-tested: once on the GPU it needs no pixels in memory.
+    // Atlas pictures are hit-tested and give their shapes to glows, which read alpha alone.
     static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path)
     {
         Texture? texture = ReadCache(folders, path, ".png") is { } bytes ? DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes)) : null;
-        if (texture is not null && path.StartsWith("tiles/", StringComparison.Ordinal))
-            texture.keepPixelsAfterUpload = false;
+        if (texture is not null)
+            texture.pixelsAfterUpload = PixelsAfterUploadOf(path);
         return texture;
     }
+
+    internal static PixelsAfterUpload PixelsAfterUploadOf(string path) =>
+        path.StartsWith("tiles/", StringComparison.Ordinal) ? PixelsAfterUpload.None
+        : path.StartsWith("atlases/", StringComparison.Ordinal) ? PixelsAfterUpload.Alpha
+        : PixelsAfterUpload.All;
 
     static AudioClip? LoadClip(ContentFolders folders, string path)
     {
