@@ -3,13 +3,16 @@
 // row, like screen space); a texture without pixels reads as fully opaque. `handle` is a slot for
 // the backend's native object (a GPU texture), which the engine never looks at. Once the backend
 // has the pixels, a texture only ever drawn lets go of them, and one only hit-tested keeps its
-// alpha alone (pixelsAfterUpload): the alpha reads give the same answers either way.
+// alpha alone (pixelsAfterUpload): the alpha reads give the same answers either way. A texture
+// made with a decoder decodes its pixels when they are first read, so a map tile not yet drawn
+// holds only its file.
 namespace Wembric.Engine;
 
 public class Texture
 {
     byte[]? _pixels;
     byte[]? _alpha;
+    Func<byte[]>? _decode;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -23,6 +26,10 @@ public class Texture
         _pixels = pixels;
     }
 
+    /// <summary>A texture whose RGBA8 pixels (rows bottom to top) decodePixels gives when they are first read.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> decodePixels)
+        : this(name, width, height) => _decode = decodePixels;
+
     public string name { get; set; }
 
     public int width { get; protected set; }
@@ -30,10 +37,10 @@ public class Texture
     public int height { get; protected set; }
 
     /// <summary>True while all RGBA8 pixels are in memory.</summary>
-    public bool hasPixels => _pixels is not null;
+    public bool hasPixels => _pixels is not null || _decode is not null;
 
     /// <summary>True while the alpha of each pixel is in memory, with or without the colours.</summary>
-    public bool hasAlpha => _pixels is not null || _alpha is not null;
+    public bool hasAlpha => hasPixels || _alpha is not null;
 
     /// <summary>What the backend leaves in memory after its upload.</summary>
     public PixelsAfterUpload pixelsAfterUpload { get; set; } = PixelsAfterUpload.All;
@@ -41,19 +48,19 @@ public class Texture
     /// <summary>Lets go of what pixelsAfterUpload does not keep (the backend's copy stays).</summary>
     public void ReleasePixels()
     {
-        if (pixelsAfterUpload == PixelsAfterUpload.All || _pixels is null)
+        if (pixelsAfterUpload == PixelsAfterUpload.All || Decoded() is null)
             return;
         if (pixelsAfterUpload == PixelsAfterUpload.Alpha)
         {
             _alpha = new byte[width * height];
             for (int i = 0; i < _alpha.Length; i++)
-                _alpha[i] = _pixels[i * 4 + 3];
+                _alpha[i] = _pixels![i * 4 + 3];
         }
         _pixels = null;
     }
 
     /// <summary>The RGBA8 pixels, rows bottom to top; empty when the loader kept none. For backends that upload them.</summary>
-    public ReadOnlySpan<byte> pixels => _pixels;
+    public ReadOnlySpan<byte> pixels => Decoded();
 
     /// <summary>The backend's native object for this texture; null until the backend makes one.</summary>
     public object? handle { get; set; }
@@ -67,7 +74,18 @@ public class Texture
         if (!hasAlpha || width == 0 || height == 0)
             return 255;
         int at = Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
-        return _pixels is not null ? _pixels[at * 4 + 3] : _alpha![at];
+        return Decoded() is { } pixels ? pixels[at * 4 + 3] : _alpha![at];
+    }
+
+    byte[]? Decoded()
+    {
+        if (_decode is not { } decode)
+            return _pixels;
+        _decode = null;
+        byte[] pixels = decode();
+        if (pixels.Length != width * height * 4)
+            throw new InvalidOperationException($"The decoder of {name} gave {pixels.Length} bytes for {width} x {height} pixels.");
+        return _pixels = pixels;
     }
 
     public override string ToString() => name;

@@ -1,5 +1,5 @@
 // Textures and sprites: pixel alpha reads (rows bottom up, clamped, opaque without pixels), the
-// same reads once an upload left only the alpha, sprite uv rectangles and alpha at normalised
+// same reads once an upload left only the alpha, pixels decoded when first read, sprite uv rectangles and alpha at normalised
 // points, and the sizes and regions they refuse.
 using System.Numerics;
 
@@ -47,6 +47,21 @@ public class RenderAssetTests
             for (int x = -1; x <= 5; x++)
                 Assert.Equal(alpha ? full.GetAlphaByte(x, y) : (byte)255, released.GetAlphaByte(x, y));
         }
+    }
+
+    [Fact]
+    public void ATextureWithADecoderDecodesOnceWhenItsPixelsAreFirstRead()
+    {
+        int decoded = 0;
+        var texture = new Texture("tile", 2, 2, () => { decoded++; return [0, 0, 0, 0, 0, 0, 0, 64, 0, 0, 0, 128, 0, 0, 0, 255]; });
+        var wrong = new Texture("short", 2, 2, () => new byte[4]);
+
+        Assert.True(texture.hasPixels);
+        Assert.Equal(0, decoded);
+        Assert.Equal(64f / 255f, texture.GetPixelAlpha(1, 0), 5);
+        Assert.Equal(16, texture.pixels.Length);
+        Assert.Equal(1, decoded);
+        Assert.Throws<InvalidOperationException>(() => wrong.GetPixelAlpha(0, 0));
     }
 
     [Fact]
