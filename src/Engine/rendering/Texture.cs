@@ -12,7 +12,7 @@ public class Texture
 {
     byte[]? _pixels;
     byte[]? _alpha;
-    Func<byte[]>? _decode;
+    Func<Texture>? _decode;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -26,9 +26,9 @@ public class Texture
         _pixels = pixels;
     }
 
-    /// <summary>A texture whose RGBA8 pixels (rows bottom to top) decodePixels gives when they are first read.</summary>
-    public Texture(string name, int width, int height, Func<byte[]> decodePixels)
-        : this(name, width, height) => _decode = decodePixels;
+    /// <summary>A texture that takes the pixels of the picture decode gives, when they are first read.</summary>
+    public Texture(string name, int width, int height, Func<Texture> decode)
+        : this(name, width, height) => _decode = decode;
 
     public string name { get; set; }
 
@@ -82,10 +82,10 @@ public class Texture
         if (_decode is not { } decode)
             return _pixels;
         _decode = null;
-        byte[] pixels = decode();
-        if (pixels.Length != width * height * 4)
-            throw new InvalidOperationException($"The decoder of {name} gave {pixels.Length} bytes for {width} x {height} pixels.");
-        return _pixels = pixels;
+        Texture decoded = decode();
+        if (decoded.width != width || decoded.height != height || decoded.Decoded() is null)
+            throw new InvalidOperationException($"The decoder of {name} gave {decoded.width} x {decoded.height} pixels for {width} x {height}.");
+        return _pixels = decoded._pixels;
     }
 
     public override string ToString() => name;

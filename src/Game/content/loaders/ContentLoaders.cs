@@ -104,20 +104,20 @@ public static class ContentLoaders
 
     // Decoded while the map is drawn: a damaged tile is removed for the next start's bake and
     // stays see-through meanwhile, instead of stopping the level.
-    static byte[] DecodeTile(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path, byte[] file, int width, int height)
+    static Texture DecodeTile(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path, byte[] file, int width, int height)
     {
         try
         {
             Texture decoded = DecodeBaked(folders, path + ".png", () => decoder.Decode(path, file));
             if (decoded.width == width && decoded.height == height)
-                return decoded.pixels.ToArray();
+                return decoded;
             log.LogWarning($"The baked tile {path} is {decoded.width} x {decoded.height} pixels inside and {width} x {height} in its header.");
         }
         catch (InvalidDataException error)
         {
             log.LogWarning(error.Message);
         }
-        return new byte[width * height * 4];
+        return new Texture(path, width, height, new byte[width * height * 4]);
     }
 
     internal static PixelsAfterUpload PixelsAfterUploadOf(string path) =>

@@ -53,8 +53,8 @@ public class RenderAssetTests
     public void ATextureWithADecoderDecodesOnceWhenItsPixelsAreFirstRead()
     {
         int decoded = 0;
-        var texture = new Texture("tile", 2, 2, () => { decoded++; return [0, 0, 0, 0, 0, 0, 0, 64, 0, 0, 0, 128, 0, 0, 0, 255]; });
-        var wrong = new Texture("short", 2, 2, () => new byte[4]);
+        var texture = new Texture("tile", 2, 2, () => { decoded++; return Gradient(); });
+        var wrong = new Texture("short", 2, 2, () => new Texture("one", 1, 1, new byte[4]));
 
         Assert.True(texture.hasPixels);
         Assert.Equal(0, decoded);
