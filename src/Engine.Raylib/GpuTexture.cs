@@ -56,8 +56,7 @@ public sealed class GpuTexture : IDisposable
             return null;
         var made = Upload(texture);
         texture.handle = made;
-        if (!texture.keepPixelsAfterUpload)
-            texture.ReleasePixels();
+        texture.ReleasePixels();
         return made;
     }
 

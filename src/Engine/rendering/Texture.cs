@@ -1,13 +1,18 @@
 // A picture the renderer can draw: a name, a pixel size and, when the loader kept them, its RGBA8
 // pixels for alpha hit tests and shape masks. Pixel rows run bottom to top (row 0 is the bottom
 // row, like screen space); a texture without pixels reads as fully opaque. `handle` is a slot for
-// the backend's native object (a GPU texture), which the engine never looks at. A texture that is
-// only ever drawn (keepPixelsAfterUpload false) lets go of its pixels once the backend has them.
+// the backend's native object (a GPU texture), which the engine never looks at. Once the backend
+// has the pixels, a texture only ever drawn lets go of them, and one only hit-tested keeps its
+// alpha alone (pixelsAfterUpload): the alpha reads give the same answers either way. A texture
+// made with a decoder decodes its pixels when they are first read, so a map tile not yet drawn
+// holds only its file.
 namespace Wembric.Engine;
 
 public class Texture
 {
     byte[]? _pixels;
+    byte[]? _alpha;
+    Func<Texture>? _decode;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -21,34 +26,66 @@ public class Texture
         _pixels = pixels;
     }
 
+    /// <summary>A texture that takes the pixels of the picture decode gives, when they are first read.</summary>
+    public Texture(string name, int width, int height, Func<Texture> decode)
+        : this(name, width, height) => _decode = decode;
+
     public string name { get; set; }
 
     public int width { get; protected set; }
 
     public int height { get; protected set; }
 
-    public bool hasPixels => _pixels is not null;
+    /// <summary>True while all RGBA8 pixels are in memory.</summary>
+    public bool hasPixels => _pixels is not null || _decode is not null;
 
-    /// <summary>False when nothing reads the pixels but the backend: it may drop them after its upload.</summary>
-    public bool keepPixelsAfterUpload { get; set; } = true;
+    /// <summary>True while the alpha of each pixel is in memory, with or without the colours.</summary>
+    public bool hasAlpha => hasPixels || _alpha is not null;
 
-    /// <summary>Forgets the pixels (the backend's copy stays); hasPixels is false from then on.</summary>
-    public void ReleasePixels() => _pixels = null;
+    /// <summary>What the backend leaves in memory after its upload.</summary>
+    public PixelsAfterUpload pixelsAfterUpload { get; set; } = PixelsAfterUpload.All;
+
+    /// <summary>Lets go of what pixelsAfterUpload does not keep (the backend's copy stays).</summary>
+    public void ReleasePixels()
+    {
+        if (pixelsAfterUpload == PixelsAfterUpload.All || Decoded() is null)
+            return;
+        if (pixelsAfterUpload == PixelsAfterUpload.Alpha)
+        {
+            _alpha = new byte[width * height];
+            for (int i = 0; i < _alpha.Length; i++)
+                _alpha[i] = _pixels![i * 4 + 3];
+        }
+        _pixels = null;
+    }
 
     /// <summary>The RGBA8 pixels, rows bottom to top; empty when the loader kept none. For backends that upload them.</summary>
-    public ReadOnlySpan<byte> pixels => _pixels;
+    public ReadOnlySpan<byte> pixels => Decoded();
 
     /// <summary>The backend's native object for this texture; null until the backend makes one.</summary>
     public object? handle { get; set; }
 
     /// <summary>Alpha in [0, 1] of pixel (x, y), clamped to the edges; 1 when there are no pixels.</summary>
-    public float GetPixelAlpha(int x, int y)
+    public float GetPixelAlpha(int x, int y) => GetAlphaByte(x, y) / 255f;
+
+    /// <summary>Alpha in [0, 255] of pixel (x, y), clamped to the edges; 255 when there are no pixels.</summary>
+    public byte GetAlphaByte(int x, int y)
     {
-        if (_pixels is null || width == 0 || height == 0)
-            return 1f;
-        x = Math.Clamp(x, 0, width - 1);
-        y = Math.Clamp(y, 0, height - 1);
-        return _pixels[(y * width + x) * 4 + 3] / 255f;
+        if (!hasAlpha || width == 0 || height == 0)
+            return 255;
+        int at = Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1);
+        return Decoded() is { } pixels ? pixels[at * 4 + 3] : _alpha![at];
+    }
+
+    byte[]? Decoded()
+    {
+        if (_decode is not { } decode)
+            return _pixels;
+        _decode = null;
+        Texture decoded = decode();
+        if (decoded.width != width || decoded.height != height || decoded.Decoded() is null)
+            throw new InvalidOperationException($"The decoder of {name} gave {decoded.width} x {decoded.height} pixels for {width} x {height}.");
+        return _pixels = decoded._pixels;
     }
 
     public override string ToString() => name;

@@ -17,6 +17,9 @@ public sealed class ResourceStore
 
     public int loadedCount => _loaded.Count;
 
+    /// <summary>The engine's log, for a loader whose asset finds a fault after it was loaded.</summary>
+    public DebugLog log => _engine.log;
+
     /// <summary>Registers how assets of type T are loaded; release (else Dispose) runs when one is unloaded.</summary>
     public void RegisterLoader<T>(Func<string, T?> load, Action<T>? release = null) where T : class =>
         _loaders[typeof(T)] = new Loader(path => load(path), release is null ? null : asset => release((T)asset));

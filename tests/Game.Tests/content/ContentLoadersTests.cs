@@ -125,8 +125,40 @@ public sealed class ContentLoadersTests : IDisposable
 
         Assert.NotNull(tile);
         Assert.Equal((3, 2, true), (tile.width, tile.height, tile.hasPixels));
+        // Rows bottom to top: the file's last row comes first.
+        Assert.Equal(Enumerable.Range(12, 12).Concat(Enumerable.Range(0, 12)).Select(i => (byte)i), tile.pixels.ToArray());
         Assert.Null(_engine.resources.Load<Texture>("tiles/park/2_0"));
         Assert.True(Warned("tiles/park/2_0.png is damaged (not a PNG file)"));
+    }
+
+    sealed class CountingDecoder : ITextureDecoder
+    {
+        public readonly List<string> decoded = [];
+
+        public Texture Decode(string name, byte[] file)
+        {
+            decoded.Add(name);
+            return new PngTextureDecoder().Decode(name, file);
+        }
+    }
+
+    // A map not yet seen must not hold its tiles' pixels; atlas pages decode at load, as before.
+    [Fact]
+    public void ATileDecodesWhenItsPixelsAreFirstReadAndAnAtlasPageAtLoad()
+    {
+        var engine = new Engine();
+        var decoder = new CountingDecoder();
+        ContentLoaders.Register(engine.resources, _folders, decoder);
+        BakeAtlas();
+        Cache("tiles/park/1_0.png", Png(3, 2));
+
+        Texture tile = engine.resources.Load<Texture>("tiles/park/1_0")!;
+        Texture page = engine.resources.Load<Texture>("atlases/park/characters_0")!;
+
+        Assert.Equal(["atlases/park/characters_0"], decoder.decoded);
+        Assert.Equal((PixelsAfterUpload.None, PixelsAfterUpload.Alpha), (tile.pixelsAfterUpload, page.pixelsAfterUpload));
+        Assert.Equal(24, tile.pixels.Length);
+        Assert.Equal(["atlases/park/characters_0", "tiles/park/1_0"], decoder.decoded);
     }
 
     void BakeAtlas()
@@ -234,11 +266,19 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.Equal(bytes.Length, damaged.Length);
         Cache(file, damaged);
 
-        object? loaded = file.StartsWith("rigs/") ? _engine.resources.Load<RigData>("rigs/park/Baker Mila")
-            : file.StartsWith("tiles/") ? _engine.resources.Load<Texture>("tiles/park/1_0")
-            : _engine.resources.Load<Sprite>("atlases/park/characters/Baker Mila");
-
-        Assert.Null(loaded);
+        if (file.StartsWith("tiles/"))
+        {
+            // A tile decodes when first drawn: until then it is only its file; damaged, it draws see-through.
+            Texture tile = _engine.resources.Load<Texture>("tiles/park/1_0")!;
+            Assert.False(Warned(file));
+            Assert.All(tile.pixels.ToArray(), b => Assert.Equal(0, b));
+        }
+        else
+        {
+            object? loaded = file.StartsWith("rigs/") ? _engine.resources.Load<RigData>("rigs/park/Baker Mila")
+                : _engine.resources.Load<Sprite>("atlases/park/characters/Baker Mila");
+            Assert.Null(loaded);
+        }
         Assert.True(Warned($"{file} is damaged"));
         Assert.False(File.Exists(_folders.CacheFile(file)));
         Assert.False(ContentVersion.IsBaked(_folders, "v1"));

@@ -35,7 +35,7 @@ public static class ContentLoaders
         resources.RegisterLoader(path => NotebookTemplateLoader.Load(resources, path));
         resources.RegisterLoader(path => ZenMapLoader.Load(resources, path));
 
-        resources.RegisterLoader(path => LoadTexture(folders, decoder, path));
+        resources.RegisterLoader(path => LoadTexture(resources.log, folders, decoder, path));
         resources.RegisterLoader(path => LoadClip(folders, path));
         resources.RegisterLoader(path => LoadAtlasIndex(folders, path));
         resources.RegisterLoader(path => LoadAtlas(resources, folders, path));
@@ -86,14 +86,44 @@ public static class ContentLoaders
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     }
 
-    // A map tile is only drawn, never hit-tested: once on the GPU it needs no pixels in memory.
-    static Texture? LoadTexture(ContentFolders folders, ITextureDecoder decoder, string path)
+    // A map tile is only drawn, never hit-tested: it decodes when first drawn, and once on the GPU
+    // it needs no pixels in memory. Atlas pictures are hit-tested and give their shapes to glows,
+    // which read alpha alone.
+    static Texture? LoadTexture(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path)
     {
-        Texture? texture = ReadCache(folders, path, ".png") is { } bytes ? DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes)) : null;
-        if (texture is not null && path.StartsWith("tiles/", StringComparison.Ordinal))
-            texture.keepPixelsAfterUpload = false;
+        if (ReadCache(folders, path, ".png") is not { } bytes)
+            return null;
+        Texture texture = IsTile(path) && PngReader.TryReadSize(bytes, out int width, out int height)
+            ? new Texture(path, width, height, () => DecodeTile(log, folders, decoder, path, bytes, width, height))
+            : DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes));
+        texture.pixelsAfterUpload = PixelsAfterUploadOf(path);
         return texture;
     }
+
+    static bool IsTile(string path) => path.StartsWith("tiles/", StringComparison.Ordinal);
+
+    // Decoded while the map is drawn: a damaged tile is removed for the next start's bake and
+    // stays see-through meanwhile, instead of stopping the level.
+    static Texture DecodeTile(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path, byte[] file, int width, int height)
+    {
+        try
+        {
+            Texture decoded = DecodeBaked(folders, path + ".png", () => decoder.Decode(path, file));
+            if (decoded.width == width && decoded.height == height)
+                return decoded;
+            log.LogWarning($"The baked tile {path} is {decoded.width} x {decoded.height} pixels inside and {width} x {height} in its header.");
+        }
+        catch (InvalidDataException error)
+        {
+            log.LogWarning(error.Message);
+        }
+        return new Texture(path, width, height, new byte[width * height * 4]);
+    }
+
+    internal static PixelsAfterUpload PixelsAfterUploadOf(string path) =>
+        IsTile(path) ? PixelsAfterUpload.None
+        : path.StartsWith("atlases/", StringComparison.Ordinal) ? PixelsAfterUpload.Alpha
+        : PixelsAfterUpload.All;
 
     static AudioClip? LoadClip(ContentFolders folders, string path)
     {

@@ -102,7 +102,8 @@ public static class LevelTemplateLoader
 
     // Tiles are cut from the map's top-left corner, column x from the left, row y from the top;
     // each sprite's pivot is its top-left corner. Positions are from the map's centre.
-    // The tiles decode together on worker threads before they are laid.
+    // The tiles' files are read together on worker threads before they are laid; each tile
+    // decodes when it is first drawn.
     internal static List<LevelBlueprint.Tile> Tiles(ResourceStore resources, string map, int mapWidth, int mapHeight, int tileSize)
     {
         int columns = ContentPaths.TileCount(mapWidth, tileSize), rows = ContentPaths.TileCount(mapHeight, tileSize);

@@ -1,5 +1,6 @@
-// Textures and sprites: pixel alpha reads (rows bottom up, clamped, opaque without pixels),
-// sprite uv rectangles and alpha at normalised points, and the sizes and regions they refuse.
+// Textures and sprites: pixel alpha reads (rows bottom up, clamped, opaque without pixels), the
+// same reads once an upload left only the alpha, pixels decoded when first read, sprite uv rectangles and alpha at normalised
+// points, and the sizes and regions they refuse.
 using System.Numerics;
 
 namespace Wembric.Engine.Tests;
@@ -18,6 +19,49 @@ public class RenderAssetTests
     public void PixelAlphaIsReadBottomUpAndClampedToTheEdges(int x, int y, float alpha)
     {
         Assert.Equal(alpha, Gradient().GetPixelAlpha(x, y), 5);
+    }
+
+    // A 5 x 3 texture whose every pixel has its own alpha and colours unlike it, so a read from the
+    // wrong channel or row shows.
+    static Texture Varied(PixelsAfterUpload kept)
+    {
+        var pixels = new byte[5 * 3 * 4];
+        for (int i = 0; i < 15; i++)
+            (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) = ((byte)(200 - i), (byte)(i * 3), 7, (byte)(i * 17));
+        return new Texture("varied", 5, 3, pixels) { pixelsAfterUpload = kept };
+    }
+
+    [Theory]
+    [InlineData(PixelsAfterUpload.All, true, true)]
+    [InlineData(PixelsAfterUpload.Alpha, false, true)]
+    [InlineData(PixelsAfterUpload.None, false, false)]
+    public void AReleaseKeepsWhatTheTextureAsksForAndAlphaReadsAnswerAsBefore(PixelsAfterUpload kept, bool pixels, bool alpha)
+    {
+        Texture full = Varied(PixelsAfterUpload.All), released = Varied(kept);
+
+        released.ReleasePixels();
+
+        Assert.Equal((pixels, alpha), (released.hasPixels, released.hasAlpha));
+        for (int y = -1; y <= 3; y++)
+        {
+            for (int x = -1; x <= 5; x++)
+                Assert.Equal(alpha ? full.GetAlphaByte(x, y) : (byte)255, released.GetAlphaByte(x, y));
+        }
+    }
+
+    [Fact]
+    public void ATextureWithADecoderDecodesOnceWhenItsPixelsAreFirstRead()
+    {
+        int decoded = 0;
+        var texture = new Texture("tile", 2, 2, () => { decoded++; return Gradient(); });
+        var wrong = new Texture("short", 2, 2, () => new Texture("one", 1, 1, new byte[4]));
+
+        Assert.True(texture.hasPixels);
+        Assert.Equal(0, decoded);
+        Assert.Equal(64f / 255f, texture.GetPixelAlpha(1, 0), 5);
+        Assert.Equal(16, texture.pixels.Length);
+        Assert.Equal(1, decoded);
+        Assert.Throws<InvalidOperationException>(() => wrong.GetPixelAlpha(0, 0));
     }
 
     [Fact]

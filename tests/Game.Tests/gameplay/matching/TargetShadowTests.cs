@@ -59,4 +59,25 @@ public sealed class TargetShadowTests
         shadow.sceneObject.SetActive(false);
         Assert.False(piece.enabled);
     }
+
+    // An atlas keeps only its alpha once uploaded; the glow's copy must not lose its shape then.
+    [Fact]
+    public void AGlowFromAPictureThatKeptOnlyItsAlphaHasTheSameShape()
+    {
+        Sprite full = Character(), alphaOnly = Character();
+        alphaOnly.texture.pixelsAfterUpload = PixelsAfterUpload.Alpha;
+        alphaOnly.texture.ReleasePixels();
+
+        Sprite fromFull = GlowPicture.Make(full, 4), fromAlpha = GlowPicture.Make(alphaOnly, 4);
+
+        Assert.Equal((38, 58), (fromAlpha.texture.width, fromAlpha.texture.height));
+        Assert.Equal(fromFull.originalSize, fromAlpha.originalSize);
+        for (int y = 0; y < 58; y++)
+        {
+            for (int x = 0; x < 38; x++)
+                Assert.Equal(fromFull.texture.GetAlphaByte(x, y), fromAlpha.texture.GetAlphaByte(x, y));
+        }
+        Assert.Equal(255, fromAlpha.texture.GetAlphaByte(4 + 15, 4 + 25));
+        Assert.Equal(0, fromAlpha.texture.GetAlphaByte(4 + 5, 4 + 25));
+    }
 }
