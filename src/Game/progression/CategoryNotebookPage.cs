@@ -97,6 +97,6 @@ public sealed class CategoryNotebookPage : Component
         foundTargetCount = _foundTargets + 1;
         // The completed screen comes for the find that completed the page, never for a restore.
         if (justFound && completed)
-            GameMenuController.instance?.CategoryCompleted(target);
+            GameController.instance?.ShowCategoryCompleted(target);
     }
 }

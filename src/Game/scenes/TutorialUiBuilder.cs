@@ -38,6 +38,8 @@ public static class TutorialUiBuilder
         game.skipButton.SetActive(false);
 
         BuildHeadphones(layer, game, font);
+        if (director.categoryMenuButton is { } notebook)
+            CategoryLessonUiBuilder.Build(game, notebook);
 
         UIRect tapLayer = HudLayout.Stretch("Waiting For Tap", layer);
         HudLayout.AddImage(tapLayer, null, Color.white.WithAlpha(0f), raycastTarget: true);

@@ -105,6 +105,9 @@ public sealed partial class GameController
                 RequestAppReview();
         }
         _level.categoryNotebook?.SetFound(target, _levelState.targetStates.IndexOf(found), justFound: true);
+        if (powerupMenuButton.sceneObject.activeSelf && saveData.powerupStoreTutorialCompleted && !saveData.categoryTutorialCompleted
+            && _level.categoryNotebook is not null && target.category is not null)
+            yield return SetupCategoryTutorial(target);
 
         if (tutorialFirstMatch)
         {

@@ -11,6 +11,9 @@ public sealed class CategoryCompletedInLevelTests
         saveVersion = 1,
         highestUnlockedLevel = 2,
         powerUpCurrency = 5,
+        // Past the notebook lessons: the completed screen comes straight up.
+        categoryTutorialCompleted = true,
+        categoryCompletedTutorialCompleted = true,
         // Target 1 (another category) is missing too, so the level is not over with the diver.
         levelsData = [new LevelSaveData { identifier = "Harbour", unlockCount = 18, targetsFound = [.. Enumerable.Range(0, 20).Select(i => i != Diver && i != 1)] }],
     };
