@@ -40,6 +40,7 @@ public static class TutorialUiBuilder
         BuildHeadphones(layer, game, font);
         if (director.categoryMenuButton is { } notebook)
             CategoryLessonUiBuilder.Build(game, notebook);
+        PhotoLessonUiBuilder.Build(layer, game, director);
 
         UIRect tapLayer = HudLayout.Stretch("Waiting For Tap", layer);
         HudLayout.AddImage(tapLayer, null, Color.white.WithAlpha(0f), raycastTarget: true);

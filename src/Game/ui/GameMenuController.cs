@@ -75,6 +75,13 @@ public sealed class GameMenuController : Singleton<GameMenuController>
         PauseAndShow(powerUpStoreMenu);
     }
 
+    /// <summary>The photo lesson's camera button: the photo, then the lesson ends.</summary>
+    public void PhotoTakingTutorialButton()
+    {
+        PhotoTakerManager.instance?.TakePhoto();
+        GameController.instance?.EndPhotoTakingTutorial();
+    }
+
     /// <summary>The pause menu's photo: the menu and the dimming go first so that neither is in the picture.</summary>
     public void PhotoModeStart()
     {
