@@ -1,5 +1,5 @@
-// The notebook lesson's pieces on the display: a dimming layer that covers the display up to the
-// notebook button, so the button is the one thing left to press, and the light behind that button.
+// The notebook lesson's pieces on the display: a dimming layer over all of it but the notebook
+// button, so the button is the one thing left to press, and the light behind that button.
 using System.Numerics;
 
 public static class CategoryLessonUiBuilder
@@ -13,7 +13,9 @@ public static class CategoryLessonUiBuilder
         var button = (UIRect)notebookButton.transform;
         UIRect dim = HudLayout.Stretch("Category Tutorial Background", (UIRect)button.parent!);
         HudLayout.AddImage(dim, null, dimColor, raycastTarget: true);
-        dim.SetSiblingIndex(button.GetSiblingIndex());
+        // Over the rest of the display, with the notebook button the one thing drawn above it.
+        dim.SetAsLastSibling();
+        button.SetAsLastSibling();
         dim.sceneObject.SetActive(false);
         game.categoryTutorialBackground = dim.sceneObject;
         UIRect glow = Glow(button);
