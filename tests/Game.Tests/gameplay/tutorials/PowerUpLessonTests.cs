@@ -77,6 +77,27 @@ public sealed class PowerUpLessonTests
         Assert.False(game.tutorialPopup.sceneObject.activeSelf);
     }
 
+    // The second level's first finds of a category lead to the notebook lesson instead; daily levels never give it.
+    [Theory]
+    [InlineData(1, false, false, true)]
+    [InlineData(1, true, false, false)]
+    [InlineData(2, true, false, true)]
+    [InlineData(2, false, true, false)]
+    public void TheLessonStartsAfterAFindOutsideTheDailyLevelAndInTheSecondLevelOnlyWithoutACategory(int levelIndex, bool category, bool daily, bool starts)
+    {
+        LevelData[] catalogue = [new() { identifier = "Tutorial", tutorial = true }, new() { identifier = "Harbour" }, new() { identifier = "Fair" }];
+        catalogue[levelIndex] = new LevelData { identifier = PlayedLevel.Identifier };
+        using var play = new PlayedLevel(NewPlayer(), PlayedLevel.Blueprint(daily), catalogue,
+            template: level => level.targets[0].category = category ? new TargetCategory("Bakers", "Bakers") : null);
+
+        TargetFoundSequenceTests.Find(play);
+        play.Wait(1f);
+
+        Assert.Equal(starts, play.game.powerupMenuTutorialRunning);
+        Assert.Equal(starts, play.record.powerupStoreTutorialCompleted);
+        Assert.Equal(starts, play.game.powerupMenuForTutorial.sceneObject.activeSelf);
+    }
+
     static PowerUpMenuButton Button(PowerUpMenu menu, PowerUpType type) => menu.buttons.First(b => b.type == type);
 
     static void Tap(PlayedLevel play, Component control)
