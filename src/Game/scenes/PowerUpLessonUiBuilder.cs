@@ -7,12 +7,11 @@ using System.Numerics;
 public static class PowerUpLessonUiBuilder
 {
     static readonly Vector2 centre = new(0.5f, 0.5f);
-    static readonly Color panelColor = new(0f, 0f, 0f, 0.45f);
 
     public static void Build(UIRect layer, GameController game, Font? font)
     {
         UIRect panel = HudLayout.Stretch("Power-Up Lesson Panel", layer);
-        HudLayout.AddImage(panel, null, panelColor, raycastTarget: true);
+        HudLayout.AddImage(panel, null, MenuTuning.dimColor, raycastTarget: true);
         panel.sceneObject.SetActive(false);
         game.powerupMenuTutorial = panel;
 
