@@ -10,7 +10,8 @@ public sealed partial class GameController
     const float PowerupLessonStartDelay = 0.25f;
     const float StoreHintDelay = 0.75f;
     const float StoreClosedDelay = 0.5f;
-    const int PowerupLessonCategoryFreeLevel = 1;
+    // In the second level the notebook lesson comes first, after a find of a category target.
+    const int NotebookLessonLevelIndex = 1;
 
     bool _powerupMenuTutorial;
     Action? _powerupLessonFlowerAction;
@@ -31,7 +32,7 @@ public sealed partial class GameController
         if (SaveManager.instance!.currentRecordData.powerupStoreTutorialCompleted)
             return false;
         int index = Array.FindIndex(levelsData.levels, l => l.identifier == _levelData.identifier);
-        return index != PowerupLessonCategoryFreeLevel || found.category is null;
+        return index != NotebookLessonLevelIndex || found.category is null;
     }
 
     public IEnumerator SetupPowerupMenuTutorial()
