@@ -202,10 +202,10 @@ public sealed partial class GameController : Singleton<GameController>
         return index >= playable - 1;
     }
 
-    /// <summary>The power-up menu is offered outside the daily, zen and tutorial levels once its store lesson is done.</summary>
+    /// <summary>The power-up menu is offered outside the daily, zen and tutorial levels once its store lesson is done, not while it runs.</summary>
     public bool ShouldShowPowerupMenuButton()
     {
-        if (_level is null || _level.daily || _level.zen || _level.tutorial)
+        if (_level is null || _level.daily || _level.zen || _level.tutorial || _powerupMenuTutorial)
             return false;
         return SaveManager.instance!.currentRecordData.powerupStoreTutorialCompleted;
     }

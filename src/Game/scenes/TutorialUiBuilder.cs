@@ -22,6 +22,7 @@ public static class TutorialUiBuilder
         UIRect layer = HudLayout.Stretch("Tutorial", canvas);
 
         BuildHands(layer, game);
+        PowerUpLessonUiBuilder.Build(layer, game, font);
 
         game.tutorialPopup = MenuWidgets.MessagePopup(layer, "Tutorial Popup", new Vector2(0.5f, 1f), new Vector2(0f, -215f), popupSize, MenuTuning.labelTextSize, font);
         // The bubble only talks: the map under it still takes the player's drags.

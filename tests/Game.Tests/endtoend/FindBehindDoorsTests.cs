@@ -14,7 +14,7 @@ public sealed class FindBehindDoorsTests
     [Fact]
     public void EveryTargetIsFoundAndThoseBehindDoorsOnlyOnceTheirDoorIsOpen()
     {
-        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 3 };
+        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 3, powerupStoreTutorialCompleted = true };
         using var play = new ContentLevelPlay(Market, record);
         GameController game = play.game;
         List<TargetState> states = game.levelState!.targetStates;

@@ -183,9 +183,33 @@ public sealed class WholeGameTests : IDisposable
             TargetState current = game.currentTarget ?? throw new InvalidOperationException("The level ran out of targets before its unlock.");
             player.DragUnderLoupe(current, UnderLoupe);
             player.HoldUntilFound(current);
+            FollowPowerUpLesson(run, game);
             finds++;
         }
         Assert.Equal(game.levelData!.nextLevelUnlock, finds);
+    }
+
+    // A find may start the power-up lesson or its next step: the player taps what it lights up.
+    static void FollowPowerUpLesson(ShellRun run, GameController game)
+    {
+        if (!game.powerupMenuTutorialRunning)
+            return;
+        run.StepUntil(() => game.powerupMenuTutorial.sceneObject.activeSelf, 200, "The power-up lesson's panel");
+        run.Tap((UIRect)game.powerupMenuFlowerButtonForTutorial.transform);
+        run.Frames(60);
+        PowerUpMenuButton lit = game.powerupMenuForTutorial.buttons.Single(b => b.buttonGlow!.sceneObject.activeSelf);
+        run.Tap((UIRect)lit.transform);
+        run.Frames(60);
+        if (lit.type != PowerUpType.None)
+            return;
+        PowerUpStoreMenu store = GameMenuController.instance!.powerUpStoreMenu!;
+        run.StepUntil(() => store.tutorialPopup!.tapToCollect!.interactable && !game.powerupMenuTutorial.sceneObject.activeSelf, 200, "The store's gift");
+        run.Tap((UIRect)store.tutorialPopup!.tapToCollect!.transform);
+        run.StepUntil(() => store.closeButtonGlow!.sceneObject.activeSelf, 200, "The store's close glow");
+        run.Tap((UIRect)store.closeButton!.transform);
+        run.StepUntil(() => game.waitingForTap, 200, "The lesson's last message");
+        run.Tap((UIRect)game.waitingForTapCanvasGroup.transform);
+        run.StepUntil(() => !game.powerupMenuTutorialRunning && !game.tutorialPopup.sceneObject.activeSelf, 200, "The lesson's end");
     }
 
     static void AssertProgressShown(LevelsMenu levels, int level, int found)

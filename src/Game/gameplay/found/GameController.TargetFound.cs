@@ -47,6 +47,8 @@ public sealed partial class GameController
         bool awardCoins = target.goldReward >= 1 && !_tutorialCompleted && !zen;
         if (tutorialCollect && tutorialPopup.sceneObject.activeSelf)
             StartRoutine(tutorialPopup.HideRoutine());
+        if (_powerupMenuTutorial)
+            yield return PowerupMenuTutorialTargetFoundHideMessage();
         if (!tutorialFirstMatch)
             targetBar.ScrollToSelectedIndex(animated: true);
 
@@ -133,6 +135,10 @@ public sealed partial class GameController
             CheckNextLevelUnlocked();
             ScheduleCloseToNextLevelReminder(currentUnlockCount);
         }
+        if (_powerupMenuTutorial)
+            PowerupMenuTutorialTargetFound();
+        else if (ShouldStartPowerupMenuTutorial(target))
+            StartRoutine(SetupPowerupMenuTutorial());
         PowerUpManager.instance?.TargetFound();
     }
 

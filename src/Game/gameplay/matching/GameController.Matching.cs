@@ -42,7 +42,7 @@ public sealed partial class GameController
 
     /// <summary>
     /// The player asks to search for target: a found one is glided to instead; a request is refused
-    /// while the input is off, a switch also while a power-up is active; otherwise the loupe shrinks
+    /// while the input is off, a switch also while a power-up is active or the power-up lesson runs; otherwise the loupe shrinks
     /// away and comes back with the new target.
     /// </summary>
     public void ChangeTarget(TargetState target)
@@ -57,7 +57,7 @@ public sealed partial class GameController
             MoveToPositionWithDelay(-pivot * pixelsPerUnit * _zoom, GlideToFoundDuration, GlideToFoundOvershoot);
             return;
         }
-        if (PowerUpManager.instance is { } powerUps && powerUps.AnyPowerUpActive())
+        if (_powerupMenuTutorial || PowerUpManager.instance is { } powerUps && powerUps.AnyPowerUpActive())
             return;
         CancelTargetNearby();
         StartRoutine(SwitchTargetRoutine(target));

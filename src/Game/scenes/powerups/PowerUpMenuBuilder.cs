@@ -15,7 +15,7 @@ public static class PowerUpMenuBuilder
         menu.backgroundWidth = PowerUpMenuTuning.backgroundWidth;
         menu.backgroundHeight = PowerUpMenuTuning.backgroundHeight;
         menu.backgroundPadding = PowerUpMenuTuning.backgroundPadding;
-        BuildFlower(slot, menu, manager, font);
+        BuildFlower(slot, menu, manager.TogglePowerUpMenu, font);
 
         // The pop-up hangs below the slot; its background grows up from its bottom edge.
         UIRect popup = HudLayout.Rect("Power-Up Popup", slot, new Vector2(1f, 0f),
@@ -44,13 +44,13 @@ public static class PowerUpMenuBuilder
         return menu;
     }
 
-    static void BuildFlower(UIRect slot, PowerUpMenu menu, PowerUpManager manager, Font? font)
+    public static HomeButton BuildFlower(UIRect slot, PowerUpMenu menu, Action onClick, Font? font)
     {
         float side = PowerUpMenuTuning.flowerSize;
         UIRect glow = HudLayout.Rect("Flower Glow", slot, centre, Vector2.Zero, new Vector2(side * 1.5f, side * 1.5f), centre);
         menu.flowerButtonGlow = HudLayout.AddImage(glow, HudArt.current.circle, PowerUpMenuTuning.glowColor);
         glow.sceneObject.SetActive(false);
-        HomeButton flower = MenuWidgets.RoundButton(slot, "Flower", centre, Vector2.Zero, "flower", manager.TogglePowerUpMenu, "-selected", side);
+        HomeButton flower = MenuWidgets.RoundButton(slot, "Flower", centre, Vector2.Zero, "flower", onClick, "-selected", side);
         menu.flowerMenuButton = flower;
         UIRect pill = HudLayout.Rect("Power Level", (UIRect)flower.transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(side * 0.9f, 46f), centre);
         HudLayout.AddImage(pill, HudArt.current.roundedSquare, PowerUpMenuTuning.badgeColor, ImageType.Sliced);
@@ -60,11 +60,12 @@ public static class PowerUpMenuBuilder
         label.fontSizeMax = 34f;
         label.fontSizeMin = 18f;
         menu.powerLevelButtonLabel = label;
+        return flower;
     }
 
     // A slot one offset wide whose left edge is its place in the row, with the glow behind and the
     // candy button in the middle; the candy is the picture that pops.
-    static PowerUpMenuButton BuildButton(PowerUpMenu menu, string name, PowerUpType type, string icon, Action? onClick)
+    public static PowerUpMenuButton BuildButton(PowerUpMenu menu, string name, PowerUpType type, string icon, Action? onClick)
     {
         float offset = PowerUpMenuTuning.buttonOffset, side = PowerUpMenuTuning.buttonSize;
         UIRect rect = HudLayout.Rect(name, menu.buttonParent!, centre, Vector2.Zero, new Vector2(offset, offset), new Vector2(0f, 0.5f));
