@@ -14,7 +14,8 @@ public sealed class FindBehindDoorsTests
     [Fact]
     public void EveryTargetIsFoundAndThoseBehindDoorsOnlyOnceTheirDoorIsOpen()
     {
-        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 3, powerupStoreTutorialCompleted = true };
+        var record = new SaveData { saveVersion = 1, highestUnlockedLevel = 3, powerupStoreTutorialCompleted = true,
+            categoryTutorialCompleted = true, categoryCompletedTutorialCompleted = true };
         using var play = new ContentLevelPlay(Market, record);
         GameController game = play.game;
         List<TargetState> states = game.levelState!.targetStates;

@@ -16,7 +16,8 @@ public sealed class FindEveryTargetTests
     const float UnderLoupe = 30f;
 
     // The park is the catalogue's second level and the highest unlocked one.
-    static SaveData Record() => new() { saveVersion = 1, gold = StartGold, highestUnlockedLevel = 1, powerupStoreTutorialCompleted = true };
+    static SaveData Record() => new() { saveVersion = 1, gold = StartGold, highestUnlockedLevel = 1, powerupStoreTutorialCompleted = true,
+        categoryTutorialCompleted = true, categoryCompletedTutorialCompleted = true };
 
     [Fact]
     public void DraggingEachTargetUnderTheLoupeAndHoldingFindsTheWholeLevel()

@@ -27,7 +27,7 @@ public sealed partial class GameController
     // given; in the second level only after a target without a category (its notebook lesson comes first).
     bool ShouldStartPowerupMenuTutorial(Target found)
     {
-        if (_level.daily || _level.zen || _level.tutorial || _levelState.isCompleted)
+        if (_level.daily || _level.zen || _level.tutorial || _levelState.isCompleted || _categoryTutorial)
             return false;
         if (SaveManager.instance!.currentRecordData.powerupStoreTutorialCompleted)
             return false;
