@@ -51,7 +51,6 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
         if (schedule is null)
             return;
         schedule.RegisterChannels(_channels.Select(c => new NotificationChannel(c.id, Translate(c.name), Translate(c.description))));
-        schedule.onNotificationReceived += NotificationRecieved;
         schedule.DeliverDue(now);
     }
 
@@ -62,13 +61,6 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
             return;
         _sinceDeliveryCheck = 0f;
         schedule.DeliverDue(now);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (schedule is not null)
-            schedule.onNotificationReceived -= NotificationRecieved;
-        base.OnDestroy();
     }
 
     DateTime now => engine.GetClassState<DeviceClock>().now().UtcDateTime;
@@ -171,8 +163,6 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
         saves.Save();
         AnalyticsManager.instance?.SetNotificationToggled(false);
     }
-
-    void NotificationRecieved(LocalNotification delivered) => schedule?.ClearDeliveredAndReschedule();
 
     string Translate(string term) => Localization.Of(engine).GetTranslation(term);
 }

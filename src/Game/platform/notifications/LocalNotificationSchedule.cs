@@ -1,10 +1,11 @@
 // The desktop's local notifications: the registered channels and the scheduled notifications,
 // kept in a schedule file in the data folder so they outlive the run. Due ones are delivered by
 // DeliverDue, which the game calls while it runs and at its next launch: each is shown on the
-// desktop (or logged when no notification service runs), leaves the schedule, and is reported
-// through onNotificationReceived. A schedule file that cannot be read is kept aside and a new
+// desktop (or logged when no notification service runs) and leaves the schedule, so nothing
+// delivered is kept or shown twice. A schedule file that cannot be read is kept aside and a new
 // one begun; one that cannot be written is logged and the schedule kept in memory. Main thread
-// only; showing runs on a worker so a slow notification service never holds a frame.
+// only; showing runs on a worker, one notification after another in order, so a slow
+// notification service never holds a frame.
 using System.Text.Json;
 
 public sealed class LocalNotificationSchedule
@@ -29,8 +30,6 @@ public sealed class LocalNotificationSchedule
         _display = display;
         _pending = Read();
     }
-
-    public event Action<LocalNotification>? onNotificationReceived;
 
     public IReadOnlyList<LocalNotification> pending => _pending;
 
@@ -63,20 +62,16 @@ public sealed class LocalNotificationSchedule
             return;
         _pending.RemoveAll(due.Contains);
         Write();
-        foreach (LocalNotification notification in due)
+        var shown = due.Select(n => (notification: n, channel: _channels.GetValueOrDefault(n.channelId))).ToList();
+        Task.Run(() =>
         {
-            NotificationChannel? channel = _channels.GetValueOrDefault(notification.channelId);
-            Task.Run(() =>
+            foreach ((LocalNotification notification, NotificationChannel? channel) in shown)
             {
                 if (!_display.Show(notification, channel))
                     _log.Log($"Notification {notification.channelId}: {notification.title} - {notification.body}");
-            });
-            onNotificationReceived?.Invoke(notification);
-        }
+            }
+        });
     }
-
-    /// <summary>Clears what was delivered and writes the remaining schedule again.</summary>
-    public void ClearDeliveredAndReschedule() => Write();
 
     List<LocalNotification> Read()
     {

@@ -149,17 +149,9 @@ public sealed partial class CollectiblesMenu
         ReloadUnlockedCollectibles();
         ReturnGoldIndicator();
         yield return panel.TweenAlpha(0f, panelSeconds).WaitForCompletion();
-        card.StopPulse();
-        card.SetLocked(true);
-        pivot.localScale = Vector3.One;
-        pivot.anchoredPosition = Vector2.Zero;
-        if (unlockTitleCanvasGroup is not null)
-            unlockTitleCanvasGroup.alpha = 1f;
-        if (unlockRarityGroup is not null)
-            unlockRarityGroup.alpha = 0f;
         if (_tutorial)
             yield return new WaitForSeconds(tutorialEndPause);
-        ResetPanel(null);
+        ResetPanel(slot);
         if (_tutorial)
             Back();
     }

@@ -81,14 +81,7 @@ public static class CollectiblesMenuBuilder
         layout.constraintCount = gridColumns;
         layout.padding = new LayoutPadding(0f, 0f, 30f, 30f);
         content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        ScrollRect scroll = viewport.sceneObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
-        scroll.scrollSensitivity = 60f;
-        return scroll;
+        return MenuWidgets.VerticalScroll(viewport, content);
     }
 
     // The grid's card slot, cloned once per catalogue card: a card on its pivot with its rarity

@@ -180,6 +180,12 @@ public static class MenuWidgets
         viewport.sceneObject.AddComponent<RectMask>();
         float height = rows * rowHeight + Math.Max(rows - 1, 0) * spacing + 2f * spacing;
         UIRect content = HudLayout.Rect("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, height), new Vector2(0.5f, 1f));
+        return VerticalScroll(viewport, content);
+    }
+
+    /// <summary>The menus' vertical scrolling of content inside viewport: elastic at the ends, 60 units a wheel notch.</summary>
+    public static ScrollRect VerticalScroll(UIRect viewport, UIRect content)
+    {
         ScrollRect scroll = viewport.sceneObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.viewport = viewport;

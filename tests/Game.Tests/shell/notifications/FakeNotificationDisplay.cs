@@ -1,15 +1,17 @@
-// A notification display for tests: counts what it is asked to show and says whether a desktop
-// notification service is there.
+// A notification display for tests: keeps the titles it is asked to show, in order, and says
+// whether a desktop notification service is there.
+using System.Collections.Concurrent;
+
 sealed class FakeNotificationDisplay(bool available = true) : INotificationDisplay
 {
-    int _shown;
+    readonly ConcurrentQueue<string> _shown = new();
 
-    public int shownCount => Volatile.Read(ref _shown);
+    public string[] shownTitles => [.. _shown];
 
     public bool Show(LocalNotification notification, NotificationChannel? channel)
     {
         if (available)
-            Interlocked.Increment(ref _shown);
+            _shown.Enqueue(notification.title);
         return available;
     }
 }

@@ -34,14 +34,13 @@ public sealed class LocalNotificationScheduleTests : IDisposable
 
         var display = new FakeNotificationDisplay(true);
         var next = new LocalNotificationSchedule(path, _log, display);
-        var received = new List<string>();
-        next.onNotificationReceived += n => received.Add(n.title);
         next.DeliverDue(_now);
         next.DeliverDue(_now.AddMinutes(1));
 
-        Assert.Equal(["first", "second"], received);
+        Assert.True(SpinWait.SpinUntil(() => display.shownTitles.Length >= 2, TimeSpan.FromSeconds(5)));
+        Thread.Sleep(50);
+        Assert.Equal(["first", "second"], display.shownTitles);
         Assert.Equal(["later"], new LocalNotificationSchedule(path, _log, display).pending.Select(n => n.title));
-        Assert.True(SpinWait.SpinUntil(() => display.shownCount == 2, TimeSpan.FromSeconds(5)));
     }
 
     [Fact]
