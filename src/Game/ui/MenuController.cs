@@ -1,7 +1,7 @@
 // The menu scene's director: holds the scene's menus, opens the scene on the menu a transition
 // asks for, tints the shared background for each menu, and offers the daily reward once the home
-// menu has come in. Menus of screens this game does not have yet stay empty; a request for one
-// opens the home menu instead, so the player never faces an empty screen.
+// menu has come in. A request for a menu the scene was built without (a test scene) opens the
+// home menu instead, so the player never faces an empty screen.
 //
 // Order: Awake registers the instance and activates every menu once, so that each menu's own
 // set-up runs; LoadMenu (called by the transition once the scene has loaded) hides them again and

@@ -153,8 +153,8 @@ public sealed class WholeGameTests : IDisposable
         run.engine.sceneManager.GetSceneByPath(ManagersScene.path)!.GetRootObjects()
             .Select(root => root.GetComponentInChildren<PlatformOverlay>(includeInactive: true)).Single(found => found is not null)!;
 
-    // The game has no tutorial lesson yet, so nothing marks the tutorial done: the record is given
-    // what the lesson will leave, and the home menu's play button leads to the levels list.
+    // This test is about the levels, not the lessons (FirstTutorialTests plays those): the record is
+    // given what the first tutorial and the card lesson leave, so the play button leads to the levels list.
     static void PassTheTutorial()
     {
         SaveData record = SaveManager.instance!.currentRecordData;

@@ -1,8 +1,8 @@
 // The hub of the menu scene. Before the first tutorial is completed only the play button (which
 // then starts the tutorial level) and the settings work; the buttons in tutorialRequiredElements
 // stay disabled until then, re-evaluated on the first frame and every time the menu shows.
-// Buttons of screens this game does not have yet are simply not built; their operations do
-// nothing while the controller holds no such menu. It starts zen mode, and the daily challenge
+// A button's operation does nothing while the controller holds no such menu (a test scene built
+// without it). It starts zen mode, and the daily challenge
 // through the leaderboard's login (which may first ask for a name or offer to play unconnected),
 // and shows a short message when one of them cannot be played (asked for before it is shown, the
 // message waits until it is in). On the desktop it also asks before the game is left
