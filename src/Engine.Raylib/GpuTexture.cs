@@ -2,6 +2,10 @@
 // bottom, while engine texture space (and GL's own render targets and uploads of the engine's
 // bottom-up pixels) runs bottom to top; flipV says which, so the renderer can turn engine uvs
 // (v up) into raylib texture coordinates. Render textures own a framebuffer besides the texture.
+// The GPU copy lives as long as its engine texture: one whose texture was collected (a level's
+// pictures once the level is gone) is queued by its finalizer and freed on the render thread at
+// the next frame, since GL calls cannot run on the finalizer's thread.
+using System.Collections.Concurrent;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -10,7 +14,11 @@ namespace Wembric.Engine.Raylib;
 
 public sealed class GpuTexture : IDisposable
 {
+    static readonly ConcurrentQueue<(Texture2D texture, RenderTexture2D? target, long bytes)> s_collected = new();
+    static long s_bytes;
+
     readonly bool _owned;
+    readonly long _bytes;
     bool _disposed;
 
     GpuTexture(Texture2D texture, bool flipV, bool owned, RenderTexture2D? target = null)
@@ -19,7 +27,23 @@ public sealed class GpuTexture : IDisposable
         this.flipV = flipV;
         this.target = target;
         _owned = owned;
+        if (!owned)
+        {
+            GC.SuppressFinalize(this);
+            return;
+        }
+        _bytes = (long)texture.Width * texture.Height * 4;
+        Interlocked.Add(ref s_bytes, _bytes);
     }
+
+    ~GpuTexture()
+    {
+        if (!_disposed)
+            s_collected.Enqueue((texture, target, _bytes));
+    }
+
+    /// <summary>Bytes of pixels in the GPU copies this process holds (render textures' colour included).</summary>
+    public static long bytesHeld => Interlocked.Read(ref s_bytes);
 
     public Texture2D texture { get; }
 
@@ -65,6 +89,20 @@ public sealed class GpuTexture : IDisposable
         if (_disposed || !_owned)
             return;
         _disposed = true;
+        GC.SuppressFinalize(this);
+        Unload(texture, target, _bytes);
+    }
+
+    /// <summary>Frees the GPU copies whose engine textures were collected. On the render thread.</summary>
+    public static void FreeCollected()
+    {
+        while (s_collected.TryDequeue(out var collected))
+            Unload(collected.texture, collected.target, collected.bytes);
+    }
+
+    static void Unload(Texture2D texture, RenderTexture2D? target, long bytes)
+    {
+        Interlocked.Add(ref s_bytes, -bytes);
         if (target is RenderTexture2D framebuffer)
             RL.UnloadRenderTexture(framebuffer);
         else
@@ -78,11 +116,34 @@ public sealed class GpuTexture : IDisposable
         renderTexture.Release();
         if (renderTexture.width == 0 || renderTexture.height == 0)
             return null;
-        RenderTexture2D framebuffer = RL.LoadRenderTexture(renderTexture.width, renderTexture.height);
+        RenderTexture2D framebuffer = renderTexture.depth == 0
+            ? LoadColourOnlyTarget(renderTexture.width, renderTexture.height)
+            : RL.LoadRenderTexture(renderTexture.width, renderTexture.height);
         SetSampling(framebuffer.Texture);
         var made = new GpuTexture(framebuffer.Texture, flipV: false, owned: true, framebuffer);
         renderTexture.handle = made;
         return made;
+    }
+
+    // Raylib's render textures always carry a depth buffer, as big again as the colour; 2D drawing
+    // never reads one.
+    static unsafe RenderTexture2D LoadColourOnlyTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+            throw new InvalidOperationException($"A {width} x {height} render texture could not be made.");
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D { Id = framebuffer, Texture = colour, Depth = default };
     }
 
     static unsafe GpuTexture Upload(Texture texture)

@@ -50,6 +50,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         quadsDrawn = 0;
         _screenHeight = screenHeight;
+        GpuTexture.FreeCollected();
         RL.ClearBackground(Raylib_cs.Color.Black);
     }
 

@@ -40,6 +40,7 @@ public static class Launcher
             logToConsole = false,
             preferencesPath = usable ? folders.preferencesPath : null,
             randomSeed = Environment.TickCount,
+            collectAfterLoads = true,
         });
         // An error escaping on another thread would end the process with the runtime's bare trace.
         UnhandledExceptionEventHandler onUnhandled = (_, e) =>
@@ -143,7 +144,7 @@ public static class Launcher
             return;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         string report = FrameStatsReport.Format(times, RenderStats.Of(engine))
-            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576} MB\n";
+            + $"Memory: {process.WorkingSet64 / 1048576} MB resident at exit, {process.PeakWorkingSet64 / 1048576} MB at the most; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576} MB; pictures on the GPU {GpuTexture.bytesHeld / 1048576} MB\n";
         Console.WriteLine(report.TrimEnd());
         engine.log.Log("Frame figures:\n" + report.TrimEnd());
     }

@@ -45,11 +45,15 @@ public sealed class Engine
 
     public bool isQuitting { get; private set; }
 
+    /// <summary>See EngineOptions.collectAfterLoads.</summary>
+    public bool collectAfterLoads { get; }
+
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         log = new DebugLog(options.logFilePath) { consoleEnabled = options.logToConsole };
         random = new GameRandom(options.randomSeed);
+        collectAfterLoads = options.collectAfterLoads;
         preferences = options.preferencesPath is null ? PreferenceStore.InMemory(log) : new PreferenceStore(options.preferencesPath, log);
         _components = new ComponentRunner(this);
         _routines = new RoutineRunner(this);

@@ -12,4 +12,11 @@ public sealed record EngineOptions
     public string? preferencesPath { get; init; }
 
     public int randomSeed { get; init; }
+
+    /// <summary>
+    /// True in the game's own process: freeing unused assets and finishing a load end with a full
+    /// collection that hands the memory they left back to the system. Off by default: tests run
+    /// many engines in one process, where every full collection would stop them all.
+    /// </summary>
+    public bool collectAfterLoads { get; init; }
 }

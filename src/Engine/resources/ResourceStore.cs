@@ -2,6 +2,7 @@
 // until UnloadUnusedAssets finds that nothing live refers to it. An unknown path or a failing
 // loader gives null and a warning, never an exception.
 using System.Collections.Concurrent;
+using System.Runtime;
 
 namespace Wembric.Engine;
 
@@ -100,8 +101,24 @@ public sealed class ResourceStore
     public AsyncOperation UnloadUnusedAssets() => new(_engine, () =>
     {
         ReleaseUnreferenced();
+        CollectAfterLoad();
         return true;
     });
+
+    /// <summary>
+    /// When the engine collects after loads: a full, compacting collection that gives the memory of
+    /// released assets and of decoding back to the system, and lets the backend free the GPU copies
+    /// of pictures nothing refers to any more (their finalizers queue them). Call it where a frame
+    /// may take a moment, behind a loading screen.
+    /// </summary>
+    public void CollectAfterLoad()
+    {
+        if (!_engine.collectAfterLoads)
+            return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+    }
 
     void ReleaseUnreferenced()
     {

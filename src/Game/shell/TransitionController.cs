@@ -162,6 +162,7 @@ public sealed class TransitionController : Singleton<TransitionController>
     {
         for (int i = 0; i < SettleFrames; i++)
             yield return null;
+        engine.resources.CollectAfterLoad();
         AudioManager.instance?.SetMasterVolume(1f, FadeDuration);
         if (circleWipe is not null)
             yield return circleWipe.FadeIn(FadeDuration);
