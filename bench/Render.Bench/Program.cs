@@ -5,7 +5,19 @@
 //   along a fixed camera path, engine against the same passes and quads drawn bare; `all` runs
 //   every level of the catalogue. Start the game once with the cache folder first, so it holds the bake:
 //     xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Render.Bench -- level /tmp/perf-cache [MoonBase|all] [rounds]
+//   memory: levels played one after another in one process (default ten loads over MoonBase,
+//   Park, DesertBazaar, AutumnOrchard, Harbour), each zoomed all the way out and in; resident
+//   memory and GPU pictures per load, while playing and after leaving:
+//     xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Render.Bench -- memory /tmp/perf-cache [loads] [level,level,...]
 using Wembric.Render.Bench;
+
+if (args is ["memory", string memoryCache, ..])
+{
+    int loads = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
+    string[] round = args.Length > 3 ? args[3].Split(',') : ["MoonBase", "Park", "DesertBazaar", "AutumnOrchard", "Harbour"];
+    LevelMemoryBenchmark.Run(memoryCache, round, loads, 1920, 1080);
+    return;
+}
 
 if (args is ["level", string cacheDir, ..])
 {

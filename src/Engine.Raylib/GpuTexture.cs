@@ -96,8 +96,14 @@ public sealed class GpuTexture : IDisposable
     /// <summary>Frees the GPU copies whose engine textures were collected. On the render thread.</summary>
     public static void FreeCollected()
     {
+        bool freed = false;
         while (s_collected.TryDequeue(out var collected))
+        {
             Unload(collected.texture, collected.target, collected.bytes);
+            freed = true;
+        }
+        if (freed)
+            NativeHeap.Trim();
     }
 
     static void Unload(Texture2D texture, RenderTexture2D? target, long bytes)

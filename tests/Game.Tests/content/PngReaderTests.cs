@@ -60,6 +60,37 @@ public sealed class PngReaderTests
         }
     }
 
+    // Rows are inflated a block at a time: a picture of several blocks, its data cut into many
+    // chunks, must come out whole, each block's first row unfiltered against the last of the one before.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(4096)]
+    public void APictureOfManyRowBlocksAndDataChunksDecodesWhole(int idatChunkSize)
+    {
+        const int width = 300, height = 500;
+        byte[] rows = new byte[width * height * 4];
+        for (int i = 0; i < rows.Length; i++)
+            rows[i] = (byte)(i * 37 + i / 7 * 11 + i / 1201);
+
+        PngReader.Result result = PngReader.Decode(TestPng.Encode(width, height, 6, rows, TestPng.EachRow, idatChunkSize: idatChunkSize));
+
+        Assert.True(result.ok, result.error);
+        for (int y = 0; y < height; y++)
+            Assert.Equal(rows.AsSpan(y * width * 4, width * 4), result.pixels.AsSpan((height - 1 - y) * width * 4, width * 4));
+    }
+
+    [Fact]
+    public void ImageDataEndingBeforeTheLastRowGivesAnError()
+    {
+        byte[] file = TestPng.Encode(W, H, 6, Pixels(4), 4, declaredHeight: H + 1);
+
+        PngReader.Result result = PngReader.Decode(file);
+
+        Assert.False(result.ok);
+        Assert.Contains("shorter than the image", result.error);
+    }
+
     [Fact]
     public void APaletteIndexPastThePaletteGivesAnError()
     {

@@ -1,6 +1,8 @@
 // A minimal PNG writer for tests: any of the five row filters (or EachRow: row y uses filter
 // y % 5), colour types 0, 2, 3, 4 and 6 (8-bit; a palette file gets a PLTE and, when given, a tRNS
-// chunk), rows given top to bottom as the file stores them.
+// chunk), rows given top to bottom as the file stores them. The image data may be split over
+// IDAT chunks of a given size (with an empty one after the first, which a writer may also leave),
+// and the header may declare more rows than the data holds.
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -8,7 +10,8 @@ static class TestPng
 {
     public const int EachRow = -1;
 
-    public static byte[] Encode(int width, int height, int colorType, byte[] rowsTopDown, int filter, byte[]? palette = null, byte[]? paletteAlpha = null)
+    public static byte[] Encode(int width, int height, int colorType, byte[] rowsTopDown, int filter, byte[]? palette = null, byte[]? paletteAlpha = null,
+        int idatChunkSize = 0, int declaredHeight = 0)
     {
         int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
         int stride = width * channels;
@@ -35,7 +38,7 @@ static class TestPng
         file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
         byte[] header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), declaredHeight > 0 ? declaredHeight : height);
         header[8] = 8;
         header[9] = (byte)colorType;
         Chunk(file, "IHDR", header);
@@ -43,7 +46,14 @@ static class TestPng
             Chunk(file, "PLTE", palette);
         if (paletteAlpha is not null)
             Chunk(file, "tRNS", paletteAlpha);
-        Chunk(file, "IDAT", compressed.ToArray());
+        byte[] data = compressed.ToArray();
+        int size = idatChunkSize > 0 ? idatChunkSize : data.Length;
+        for (int at = 0; at < data.Length; at += size)
+        {
+            Chunk(file, "IDAT", data[at..Math.Min(data.Length, at + size)]);
+            if (at == 0 && idatChunkSize > 0)
+                Chunk(file, "IDAT", []);
+        }
         Chunk(file, "IEND", []);
         return file.ToArray();
     }

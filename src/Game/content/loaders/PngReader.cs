@@ -15,6 +15,8 @@ public static class PngReader
         public bool ok => pixels is not null;
     }
 
+    const int BlockBytes = 256 * 1024;
+
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>Reads width and height from the header alone; false when it is not a PNG header.</summary>
@@ -55,7 +57,7 @@ public static class PngReader
         if (channels == 0)
             return Fail($"colour type {header.colorType} is not supported");
 
-        using var compressed = new MemoryStream(file.Length);
+        var idat = new List<(int offset, int length)>();
         byte[]? palette = null;
         byte[]? paletteAlpha = null;
         bool ended = false;
@@ -71,7 +73,7 @@ public static class PngReader
             if (Crc32.HashToUInt32(file.AsSpan(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(offset + 8 + length, 4)))
                 return Fail($"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
             if (type.SequenceEqual("IDAT"u8))
-                compressed.Write(data);
+                idat.Add((offset + 8, length));
             else if (type.SequenceEqual("PLTE"u8))
                 palette = data.ToArray();
             else if (type.SequenceEqual("tRNS"u8))
@@ -88,112 +90,111 @@ public static class PngReader
         if (header.colorType == 3 && palette is null)
             return Fail("a palette image without a palette");
 
-        int stride = width * channels;
-        byte[] raw = Inflate(compressed, (stride + 1) * height);
-        if (raw.Length < (stride + 1) * height)
-            return Fail("the image data is shorter than the image");
-        Unfilter(raw, stride, height, channels);
-        byte[] pixels = ToRgbaBottomUp(raw, header, channels, palette, paletteAlpha);
-        return new Result(width, height, pixels, null);
+        byte[]? pixels = DecodeRows(new PngDataStream(file, idat), header, channels, palette, paletteAlpha);
+        return pixels is null ? Fail("the image data is shorter than the image") : new Result(width, height, pixels, null);
     }
 
     readonly record struct Header(int width, int height, byte bitDepth, byte colorType, byte interlace);
 
-    static byte[] Inflate(MemoryStream compressed, int expected)
+    // Inflates a block of rows (each a filter byte and stride bytes) at a time and unfilters each
+    // against the row above, so besides the picture only about a quarter of a megabyte is held: a
+    // big atlas page needs no second picture-sized buffer. The first row's row above is all zeros,
+    // which makes Up a no-op and Paeth the same as Sub there. Null when the data ends early.
+    static byte[]? DecodeRows(Stream compressed, Header header, int channels, byte[]? palette, byte[]? paletteAlpha)
     {
-        compressed.Position = 0;
-        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        byte[] raw = GC.AllocateUninitializedArray<byte>(expected);
-        int read = zlib.ReadAtLeast(raw, expected, throwOnEndOfStream: false);
-        return read == expected ? raw : raw[..read];
-    }
-
-    // Rows are stored as one filter byte and stride bytes; filters undo in place, row by row. The
-    // first row's row above is all zeros, which makes Up a no-op and Paeth the same as Sub there.
-    static void Unfilter(byte[] raw, int stride, int height, int bpp)
-    {
-        byte[] zeros = new byte[stride];
-        for (int y = 0; y < height; y++)
-        {
-            int row = y * (stride + 1);
-            Span<byte> line = raw.AsSpan(row + 1, stride);
-            ReadOnlySpan<byte> up = y == 0 ? zeros : raw.AsSpan(row - stride, stride);
-            switch (raw[row])
-            {
-                case 0:
-                    break;
-                case 1:
-                    PngFilters.Sub(line, bpp);
-                    break;
-                case 2:
-                    PngFilters.Up(line, up);
-                    break;
-                case 3:
-                    PngFilters.Average(line, up, bpp);
-                    break;
-                case 4:
-                    if (bpp == 4)
-                        PngFilters.Paeth4(line, up);
-                    else
-                        PngFilters.Paeth(line, up, bpp);
-                    break;
-                default:
-                    throw new InvalidDataException($"unknown row filter {raw[row]}");
-            }
-        }
-    }
-
-    static byte[] ToRgbaBottomUp(byte[] raw, Header header, int channels, byte[]? palette, byte[]? paletteAlpha)
-    {
-        int width = header.width, height = header.height, stride = width * channels;
+        int width = header.width, height = header.height, stride = width * channels, rowLength = stride + 1;
         byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
         uint[]? colours = header.colorType == 3 ? PaletteColours(palette!, paletteAlpha) : null;
         int paletteCount = palette is null ? 0 : Math.Min(256, palette.Length / 3);
-        for (int y = 0; y < height; y++)
+        int blockRows = Math.Clamp(BlockBytes / rowLength, 1, height);
+        byte[] block = new byte[blockRows * rowLength];
+        byte[] lastRow = new byte[stride];
+        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+        for (int first = 0; first < height; first += blockRows)
         {
-            ReadOnlySpan<byte> line = raw.AsSpan(y * (stride + 1) + 1, stride);
-            Span<byte> target = pixels.AsSpan((height - 1 - y) * width * 4, width * 4);
-            switch (header.colorType)
+            int rows = Math.Min(blockRows, height - first);
+            if (zlib.ReadAtLeast(block.AsSpan(0, rows * rowLength), rows * rowLength, throwOnEndOfStream: false) < rows * rowLength)
+                return null;
+            for (int i = 0; i < rows; i++)
             {
-                case 6:
-                    line.CopyTo(target);
-                    break;
-                case 0:
-                    for (int x = 0, t = 0; x < width; x++, t += 4)
-                    {
-                        target[t] = target[t + 1] = target[t + 2] = line[x];
-                        target[t + 3] = 255;
-                    }
-                    break;
-                case 4:
-                    for (int x = 0, t = 0; x < width; x++, t += 4)
-                    {
-                        target[t] = target[t + 1] = target[t + 2] = line[x * 2];
-                        target[t + 3] = line[x * 2 + 1];
-                    }
-                    break;
-                case 2:
-                    for (int x = 0, t = 0; x < width; x++, t += 4)
-                    {
-                        target[t] = line[x * 3];
-                        target[t + 1] = line[x * 3 + 1];
-                        target[t + 2] = line[x * 3 + 2];
-                        target[t + 3] = 255;
-                    }
-                    break;
-                default:
-                    Span<uint> targetColours = MemoryMarshal.Cast<byte, uint>(target);
-                    for (int x = 0; x < width; x++)
-                    {
-                        int index = line[x];
-                        if (index >= paletteCount)
-                            throw new InvalidDataException($"palette index {index} is out of range");
-                        targetColours[x] = colours![index];
-                    }
-                    break;
+                Span<byte> line = block.AsSpan(i * rowLength + 1, stride);
+                ReadOnlySpan<byte> up = i == 0 ? lastRow : block.AsSpan((i - 1) * rowLength + 1, stride);
+                Unfilter(block[i * rowLength], line, up, channels);
+                int y = first + i;
+                ToRgba(line, pixels.AsSpan((height - 1 - y) * width * 4, width * 4), header.colorType, width, colours, paletteCount);
             }
+            block.AsSpan((rows - 1) * rowLength + 1, stride).CopyTo(lastRow);
         }
         return pixels;
+    }
+
+    static void Unfilter(byte filter, Span<byte> line, ReadOnlySpan<byte> up, int bpp)
+    {
+        switch (filter)
+        {
+            case 0:
+                break;
+            case 1:
+                PngFilters.Sub(line, bpp);
+                break;
+            case 2:
+                PngFilters.Up(line, up);
+                break;
+            case 3:
+                PngFilters.Average(line, up, bpp);
+                break;
+            case 4:
+                if (bpp == 4)
+                    PngFilters.Paeth4(line, up);
+                else
+                    PngFilters.Paeth(line, up, bpp);
+                break;
+            default:
+                throw new InvalidDataException($"unknown row filter {filter}");
+        }
+    }
+
+    static void ToRgba(ReadOnlySpan<byte> line, Span<byte> target, byte colorType, int width, uint[]? colours, int paletteCount)
+    {
+        switch (colorType)
+        {
+            case 6:
+                line.CopyTo(target);
+                break;
+            case 0:
+                for (int x = 0, t = 0; x < width; x++, t += 4)
+                {
+                    target[t] = target[t + 1] = target[t + 2] = line[x];
+                    target[t + 3] = 255;
+                }
+                break;
+            case 4:
+                for (int x = 0, t = 0; x < width; x++, t += 4)
+                {
+                    target[t] = target[t + 1] = target[t + 2] = line[x * 2];
+                    target[t + 3] = line[x * 2 + 1];
+                }
+                break;
+            case 2:
+                for (int x = 0, t = 0; x < width; x++, t += 4)
+                {
+                    target[t] = line[x * 3];
+                    target[t + 1] = line[x * 3 + 1];
+                    target[t + 2] = line[x * 3 + 2];
+                    target[t + 3] = 255;
+                }
+                break;
+            default:
+                Span<uint> targetColours = MemoryMarshal.Cast<byte, uint>(target);
+                for (int x = 0; x < width; x++)
+                {
+                    int index = line[x];
+                    if (index >= paletteCount)
+                        throw new InvalidDataException($"palette index {index} is out of range");
+                    targetColours[x] = colours![index];
+                }
+                break;
+        }
     }
 
     // Each palette entry as the four RGBA bytes it puts in the picture.
