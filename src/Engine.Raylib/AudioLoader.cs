@@ -21,7 +21,7 @@ public static class AudioLoader
             // Raylib-cs calls raylib's frame count (samples per channel) SampleCount.
             int frames = (int)wave.SampleCount, channels = (int)wave.Channels, rate = (int)wave.SampleRate;
             if (streamed)
-                return new AudioClip(name, frames, channels, rate, streamed: true) { handle = new StreamedAudioFile(path) };
+                return new AudioClip(name, frames, channels, rate, streamPath: path);
             float* samples = RL.LoadWaveSamples(wave);
             try
             {

@@ -168,15 +168,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     Voice? OpenMusic(AudioClip clip, double offset)
     {
-        if (clip.handle is not StreamedAudioFile file)
-        {
-            _log.LogWarning($"Audio: streamed clip \"{clip.name}\" has no file to play (load it with AudioLoader).");
-            return null;
-        }
-        Music music = RL.LoadMusicStream(file.path);
+        Music music = RL.LoadMusicStream(clip.streamPath!);
         if (music.FrameCount == 0)
         {
-            _log.LogWarning($"Audio: cannot stream {file.path}.");
+            _log.LogWarning($"Audio: cannot stream {clip.streamPath}.");
             return null;
         }
         return new Voice { clip = clip, music = music, isMusic = true };

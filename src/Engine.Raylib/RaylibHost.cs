@@ -95,7 +95,7 @@ public sealed class RaylibHost : IDisposable
     }
 
     // Textures keep their pixels for alpha hit tests; sounds are decoded whole (music streams
-    // through AudioLoader.Load(path, streamed: true)).
+    // through AudioLoader.Load(path, streamed: true), or from any clip given a streamPath).
     static void RegisterLoaders(ResourceStore resources)
     {
         resources.RegisterLoader(path => TextureLoader.Load(path, keepPixels: true), texture => (texture.handle as IDisposable)?.Dispose());

@@ -1,11 +1,12 @@
 // A sound: its name, length, channel count and sample rate, and, when it was decoded into memory,
-// its samples (interleaved floats in [-1, 1]). A streamed clip (music) is read from its file while
-// it plays and keeps no samples. `handle` is a slot for the backend's native sound or stream.
+// its samples (interleaved floats in [-1, 1]). A streamed clip (music, ambience) is read from its
+// file (streamPath) while it plays and keeps no samples. `handle` is a slot for the backend's
+// native sound or stream.
 namespace Wembric.Engine;
 
 public sealed class AudioClip
 {
-    public AudioClip(string name, int samples, int channels, int frequency, float[]? data = null, bool streamed = false)
+    public AudioClip(string name, int samples, int channels, int frequency, float[]? data = null, string? streamPath = null)
     {
         if (samples < 0)
             throw new ArgumentOutOfRangeException(nameof(samples), "A clip cannot have a negative number of samples.");
@@ -20,7 +21,7 @@ public sealed class AudioClip
         this.channels = channels;
         this.frequency = frequency;
         this.data = data;
-        this.streamed = streamed;
+        this.streamPath = streamPath;
     }
 
     public string name { get; }
@@ -39,7 +40,10 @@ public sealed class AudioClip
     /// <summary>The decoded samples, interleaved by channel; null for streamed clips and clips the loader did not keep.</summary>
     public float[]? data { get; }
 
-    public bool streamed { get; }
+    /// <summary>The file a streamed clip is read from while it plays; null for clips decoded into memory.</summary>
+    public string? streamPath { get; }
+
+    public bool streamed => streamPath is not null;
 
     /// <summary>The backend's native sound or stream; null until the backend makes one.</summary>
     public object? handle { get; set; }

@@ -303,6 +303,35 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.Equal([0f, 0.5f, -1f, 32767 / 32768f], clip.data!);
     }
 
+    // Music and ambience stream from their files: only the header is read at load, the length
+    // still known; a header that cannot be read is a damaged bake, removed like any other.
+    [Theory]
+    [InlineData("music/park", false)]
+    [InlineData("ambience/park", false)]
+    [InlineData("music/park", true)]
+    public void MusicAndAmbienceStreamFromTheirBakedFiles(string path, bool damaged)
+    {
+        byte[] file = Wav(new short[44100], sampleRate: 22050);
+        if (damaged)
+            file[20] = 7;
+        Cache(path + ".wav", file);
+
+        AudioClip? clip = _engine.resources.Load<AudioClip>(path);
+
+        if (damaged)
+        {
+            Assert.Null(clip);
+            Assert.True(Warned($"{path}.wav is damaged"));
+            Assert.False(File.Exists(_folders.CacheFile(path + ".wav")));
+            return;
+        }
+        Assert.NotNull(clip);
+        Assert.True(clip.streamed);
+        Assert.Null(clip.data);
+        Assert.Equal((44100, 1, 22050, 2.0), (clip.samples, clip.channels, clip.frequency, clip.length));
+        Assert.Equal(Path.GetFullPath(_folders.CacheFile(path + ".wav")), clip.streamPath);
+    }
+
     internal static byte[] Wav(short[] samples, int sampleRate)
     {
         byte[] file = new byte[44 + samples.Length * 2];

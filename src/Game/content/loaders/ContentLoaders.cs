@@ -13,6 +13,9 @@
 // again, and the warning says which file it was.
 public static class ContentLoaders
 {
+    // Enough for the chunks the baker writes before a sound's samples.
+    const int StreamedHeaderBytes = 4096;
+
     public static void Register(ResourceStore resources, ContentFolders folders, ITextureDecoder? decoder = null)
     {
         decoder ??= new PngTextureDecoder();
@@ -125,8 +128,13 @@ public static class ContentLoaders
         : path.StartsWith("atlases/", StringComparison.Ordinal) ? PixelsAfterUpload.Alpha
         : PixelsAfterUpload.All;
 
+    // Music and ambience are long loops heard one at a time: they stream from their baked files
+    // while they play (a level's pair of music tracks decoded would hold some 15 MB). Short
+    // sounds are decoded whole, to start at once.
     static AudioClip? LoadClip(ContentFolders folders, string path)
     {
+        if (path.StartsWith("music/", StringComparison.Ordinal) || path.StartsWith("ambience/", StringComparison.Ordinal))
+            return LoadStreamedClip(folders, path);
         if (ReadCache(folders, path, ".wav") is not { } bytes)
             return null;
         return DecodeBaked(folders, path + ".wav", () =>
@@ -135,6 +143,26 @@ public static class ContentLoaders
             if (!wav.ok)
                 throw new InvalidDataException(wav.error);
             return new AudioClip(path, wav.samples!.Length / wav.channels, wav.channels, wav.sampleRate, wav.samples);
+        });
+    }
+
+    static AudioClip? LoadStreamedClip(ContentFolders folders, string path)
+    {
+        string file = folders.CacheFile(path + ".wav");
+        if (!IsSafe(path) || !File.Exists(file))
+            return null;
+        return DecodeBaked(folders, path + ".wav", () =>
+        {
+            WavReader.Format format;
+            using (FileStream stream = File.OpenRead(file))
+            {
+                byte[] start = new byte[(int)Math.Min(StreamedHeaderBytes, stream.Length)];
+                stream.ReadExactly(start);
+                format = WavReader.ReadFormat(start, stream.Length);
+            }
+            if (!format.ok)
+                throw new InvalidDataException(format.error);
+            return new AudioClip(path, format.frames, format.channels, format.sampleRate, streamPath: Path.GetFullPath(file));
         });
     }
 
