@@ -1,5 +1,5 @@
 // Makes AudioClips from sound files (WAV, OGG, MP3, FLAC: what raylib decodes). A clip is either
-// decoded whole into float samples, for effects, or streamed from its file while it plays, for
+// decoded whole into 16-bit samples, for effects, or streamed from its file while it plays, for
 // music; decoding needs no audio device, so silent machines load the same clips.
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -25,9 +25,7 @@ public static class AudioLoader
             float* samples = RL.LoadWaveSamples(wave);
             try
             {
-                var data = new float[frames * channels];
-                new ReadOnlySpan<float>(samples, data.Length).CopyTo(data);
-                return new AudioClip(name, frames, channels, rate, data);
+                return new AudioClip(name, frames, channels, rate, Pcm16.FromFloats(new ReadOnlySpan<float>(samples, frames * channels)));
             }
             finally
             {

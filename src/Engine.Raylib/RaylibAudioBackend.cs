@@ -32,7 +32,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly List<Voice> _voiceList = new();
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly DebugLog _log;
-    float[] _buffer = Array.Empty<float>();
+    short[] _buffer = Array.Empty<short>();
     bool _open = true;
 
     RaylibAudioBackend(DebugLog log) => _log = log;
@@ -160,7 +160,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             _log.LogWarning($"Audio: clip \"{clip.name}\" has no samples to play.");
             return null;
         }
-        AudioStream stream = RL.LoadAudioStream((uint)clip.frequency, 32, (uint)clip.channels);
+        AudioStream stream = RL.LoadAudioStream((uint)clip.frequency, 16, (uint)clip.channels);
         var voice = new Voice { clip = clip, stream = stream };
         voice.position = Math.Clamp((long)(offset * clip.frequency), 0, clip.samples);
         return voice;
@@ -196,11 +196,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     unsafe void Feed(Voice voice)
     {
         AudioClip clip = voice.clip;
-        float[] data = clip.data!;
+        short[] data = clip.data!;
         int channels = clip.channels;
         int needed = StreamFrames * channels;
         if (_buffer.Length < needed)
-            _buffer = new float[needed];
+            _buffer = new short[needed];
         // A stream has two halves; a device that drains faster than real time must not keep us here.
         for (int half = 0; half < 2 && RL.IsAudioStreamProcessed(voice.stream); half++)
         {
@@ -219,7 +219,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                     Array.Clear(_buffer, o, channels);
                 }
             }
-            fixed (float* samples = _buffer)
+            fixed (short* samples = _buffer)
                 RL.UpdateAudioStream(voice.stream, samples, StreamFrames);
         }
     }

@@ -1,12 +1,12 @@
 // A sound: its name, length, channel count and sample rate, and, when it was decoded into memory,
-// its samples (interleaved floats in [-1, 1]). A streamed clip (music, ambience) is read from its
+// its samples (interleaved 16-bit integers). A streamed clip (music, ambience) is read from its
 // file (streamPath) while it plays and keeps no samples. `handle` is a slot for the backend's
 // native sound or stream.
 namespace Wembric.Engine;
 
 public sealed class AudioClip
 {
-    public AudioClip(string name, int samples, int channels, int frequency, float[]? data = null, string? streamPath = null)
+    public AudioClip(string name, int samples, int channels, int frequency, short[]? data = null, string? streamPath = null)
     {
         if (samples < 0)
             throw new ArgumentOutOfRangeException(nameof(samples), "A clip cannot have a negative number of samples.");
@@ -38,7 +38,7 @@ public sealed class AudioClip
     public double length => (double)samples / frequency;
 
     /// <summary>The decoded samples, interleaved by channel; null for streamed clips and clips the loader did not keep.</summary>
-    public float[]? data { get; }
+    public short[]? data { get; }
 
     /// <summary>The file a streamed clip is read from while it plays; null for clips decoded into memory.</summary>
     public string? streamPath { get; }

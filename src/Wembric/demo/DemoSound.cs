@@ -12,7 +12,7 @@ public static class DemoSound
         var samples = new float[frames];
         AddNote(samples, 0, 659.25f, 0.35f);
         AddNote(samples, frames / 4, 987.77f, 0.3f);
-        return new AudioClip("chime", frames, 1, SampleRate, samples);
+        return new AudioClip("chime", frames, 1, SampleRate, Pcm16.FromFloats(samples));
     }
 
     static void AddNote(float[] samples, int start, float frequency, float level)

@@ -65,7 +65,7 @@ public sealed class AudioBuildingBlockTests
             Assert.Equal(44 + samples.Length * 2, new FileInfo(path).Length);
             float[] expected = [0f, 0.5f, -0.25f, 1f, -1f, 1f, 0f];
             for (int i = 0; i < expected.Length; i++)
-                Assert.Equal(expected[i], read.samples![i], 2f / 32768f);
+                Assert.Equal(expected[i], read.samples![i] / 32768f, 2f / 32768f);
         }
         finally
         {

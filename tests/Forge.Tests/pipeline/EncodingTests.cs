@@ -43,6 +43,6 @@ public sealed class EncodingTests
         Assert.Equal((1, 44100), (result.channels, result.sampleRate));
         float[] expected = [0f, 0.25f, -0.5f, 1f, -1f, 1f, 0f];
         for (int i = 0; i < expected.Length; i++)
-            Assert.InRange(result.samples![i], expected[i] - 1f / 16384, expected[i] + 1f / 16384);
+            Assert.InRange(result.samples![i] / 32768f, expected[i] - 1f / 16384, expected[i] + 1f / 16384);
     }
 }

@@ -300,7 +300,7 @@ public sealed class ContentLoadersTests : IDisposable
 
         Assert.NotNull(clip);
         Assert.Equal((4, 1, 22050), (clip.samples, clip.channels, clip.frequency));
-        Assert.Equal([0f, 0.5f, -1f, 32767 / 32768f], clip.data!);
+        Assert.Equal([0, 16384, -32768, 32767], clip.data!);
     }
 
     // Music and ambience stream from their files: only the header is read at load, the length

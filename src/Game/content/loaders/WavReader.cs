@@ -1,11 +1,11 @@
 // Reads the WAV files the content baker writes (PCM 16-bit or IEEE float 32-bit, any channel count)
-// into interleaved float samples in [-1, 1], or reads only their format and length from the start
+// into interleaved 16-bit samples (floats in [-1, 1] scaled to them), or reads only their format and length from the start
 // of a file. A file it cannot read gives an error message, never an exception.
 using System.Buffers.Binary;
 
 public static class WavReader
 {
-    public readonly record struct Result(float[]? samples, int channels, int sampleRate, string? error)
+    public readonly record struct Result(short[]? samples, int channels, int sampleRate, string? error)
     {
         public bool ok => samples is not null;
     }
@@ -81,19 +81,19 @@ public static class WavReader
 
     static Result Fail(string message) => new(null, 0, 0, message);
 
-    static float[] Pcm16(ReadOnlySpan<byte> data)
+    static short[] Pcm16(ReadOnlySpan<byte> data)
     {
-        float[] samples = new float[data.Length / 2];
+        short[] samples = new short[data.Length / 2];
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / 32768f;
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
         return samples;
     }
 
-    static float[] Float32(ReadOnlySpan<byte> data)
+    static short[] Float32(ReadOnlySpan<byte> data)
     {
-        float[] samples = new float[data.Length / 4];
+        short[] samples = new short[data.Length / 4];
         for (int i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadSingleLittleEndian(data[(i * 4)..]);
+            samples[i] = Wembric.Engine.Pcm16.FromFloat(BinaryPrimitives.ReadSingleLittleEndian(data[(i * 4)..]));
         return samples;
     }
 }
