@@ -2,7 +2,10 @@
 // palette, not interlaced) into RGBA8 pixels with rows bottom to top, the order the engine's
 // Texture keeps. Pure C#: zlib through ZLibStream, so the game needs no native image library.
 // Every chunk's checksum is checked, so a file damaged in place is refused. A file it cannot
-// read gives a result with an error message, never an exception.
+// read gives a result with an error message, never an exception. DecodeInto fills a caller's
+// buffer and takes its scratch (the compressed and the inflated data) from a pool, so a map tile
+// decoded again and again leaves no garbage.
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
@@ -32,80 +35,124 @@ public static class PngReader
     {
         try
         {
-            return DecodeChecked(file);
+            string? error = Read(file, pooled: false, default, out byte[]? pixels, out int width, out int height);
+            return error is null ? new Result(width, height, pixels, null) : Fail(error);
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException or OverflowException)
+        catch (Exception error) when (IsCorrupt(error))
         {
             return Fail($"corrupt PNG data ({error.Message})");
         }
     }
 
+    /// <summary>
+    /// Decodes into pixels, which must hold the header's width x height RGBA8 pixels (rows bottom
+    /// to top). Null when it worked, else what is wrong.
+    /// </summary>
+    public static string? DecodeInto(ReadOnlySpan<byte> file, Span<byte> pixels)
+    {
+        try
+        {
+            return Read(file, pooled: true, pixels, out _, out _, out _);
+        }
+        catch (Exception error) when (IsCorrupt(error))
+        {
+            return $"corrupt PNG data ({error.Message})";
+        }
+    }
+
+    static bool IsCorrupt(Exception error) => error is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException or OverflowException;
+
     static Result Fail(string message) => new(0, 0, null, message);
 
-    static Result DecodeChecked(byte[] file)
+    // Into the given pixels, or (when they are empty) into a new array.
+    static string? Read(ReadOnlySpan<byte> file, bool pooled, Span<byte> into, out byte[]? allocated, out int width, out int height)
     {
-        if (!TryReadSize(file, out int width, out int height))
-            return Fail("not a PNG file");
+        allocated = null;
+        if (!TryReadSize(file, out width, out height))
+            return "not a PNG file";
         var header = new Header(width, height, file[24], file[25], file[28]);
         if (header.bitDepth != 8)
-            return Fail($"bit depth {header.bitDepth} is not supported");
+            return $"bit depth {header.bitDepth} is not supported";
         if (header.interlace != 0)
-            return Fail("interlaced PNG files are not supported");
+            return "interlaced PNG files are not supported";
         int channels = header.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
         if (channels == 0)
-            return Fail($"colour type {header.colorType} is not supported");
+            return $"colour type {header.colorType} is not supported";
+        if (!into.IsEmpty && into.Length != width * height * 4)
+            return $"the picture is {width} x {height} pixels, which is not {into.Length} bytes of RGBA8";
 
-        using var compressed = new MemoryStream(file.Length);
-        byte[]? palette = null;
-        byte[]? paletteAlpha = null;
-        bool ended = false;
+        byte[] compressed = Scratch(file.Length, pooled);
+        byte[]? raw = null;
+        try
+        {
+            string? error = Chunks(file, compressed, out int compressedLength, out byte[]? palette, out byte[]? paletteAlpha);
+            if (error is not null)
+                return error;
+            if (header.colorType == 3 && palette is null)
+                return "a palette image without a palette";
+            int stride = width * channels;
+            int expected = checked((stride + 1) * height);
+            raw = Scratch(expected, pooled);
+            if (Inflate(compressed, compressedLength, raw, expected) < expected)
+                return "the image data is shorter than the image";
+            Unfilter(raw, stride, height, channels);
+            if (into.IsEmpty)
+                into = allocated = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+            ToRgbaBottomUp(raw, header, channels, palette, paletteAlpha, into);
+            return null;
+        }
+        finally
+        {
+            if (pooled)
+            {
+                ArrayPool<byte>.Shared.Return(compressed);
+                if (raw is not null)
+                    ArrayPool<byte>.Shared.Return(raw);
+            }
+        }
+    }
+
+    static byte[] Scratch(int length, bool pooled) => pooled ? ArrayPool<byte>.Shared.Rent(length) : GC.AllocateUninitializedArray<byte>(length);
+
+    // Checks every chunk and gathers the image data (IDAT) into compressed, up to the end chunk.
+    static string? Chunks(ReadOnlySpan<byte> file, byte[] compressed, out int compressedLength, out byte[]? palette, out byte[]? paletteAlpha)
+    {
+        compressedLength = 0;
+        palette = paletteAlpha = null;
         int offset = 8;
         while (offset + 12 <= file.Length)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(offset, 4));
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.Slice(offset, 4));
             if (length < 0 || offset + 12 + (long)length > file.Length)
-                return Fail("the file is truncated (a chunk runs past its end)");
-            ReadOnlySpan<byte> type = file.AsSpan(offset + 4, 4);
-            var data = new ArraySegment<byte>(file, offset + 8, length);
+                return "the file is truncated (a chunk runs past its end)";
+            ReadOnlySpan<byte> type = file.Slice(offset + 4, 4);
+            ReadOnlySpan<byte> data = file.Slice(offset + 8, length);
             // A file damaged in place keeps its length; only the chunk's checksum tells.
-            if (Crc32.HashToUInt32(file.AsSpan(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(offset + 8 + length, 4)))
-                return Fail($"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
+            if (Crc32.HashToUInt32(file.Slice(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.Slice(offset + 8 + length, 4)))
+                return $"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)";
             if (type.SequenceEqual("IDAT"u8))
-                compressed.Write(data);
+            {
+                data.CopyTo(compressed.AsSpan(compressedLength));
+                compressedLength += length;
+            }
             else if (type.SequenceEqual("PLTE"u8))
                 palette = data.ToArray();
             else if (type.SequenceEqual("tRNS"u8))
                 paletteAlpha = data.ToArray();
             else if (type.SequenceEqual("IEND"u8))
-            {
-                ended = true;
-                break;
-            }
+                return null;
             offset += 12 + length;
         }
-        if (!ended)
-            return Fail("the file is truncated (no end chunk)");
-        if (header.colorType == 3 && palette is null)
-            return Fail("a palette image without a palette");
-
-        int stride = width * channels;
-        byte[] raw = Inflate(compressed, (stride + 1) * height);
-        if (raw.Length < (stride + 1) * height)
-            return Fail("the image data is shorter than the image");
-        Unfilter(raw, stride, height, channels);
-        byte[] pixels = ToRgbaBottomUp(raw, header, channels, palette, paletteAlpha);
-        return new Result(width, height, pixels, null);
+        return "the file is truncated (no end chunk)";
     }
 
     readonly record struct Header(int width, int height, byte bitDepth, byte colorType, byte interlace);
 
-    static byte[] Inflate(MemoryStream compressed, int expected)
+    // The number of bytes inflated into raw, at most expected.
+    static int Inflate(byte[] compressed, int length, byte[] raw, int expected)
     {
-        compressed.Position = 0;
-        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-        byte[] raw = GC.AllocateUninitializedArray<byte>(expected);
-        int read = zlib.ReadAtLeast(raw, expected, throwOnEndOfStream: false);
-        return read == expected ? raw : raw[..read];
+        using var zlib = new ZLibStream(new MemoryStream(compressed, 0, length, writable: false), CompressionMode.Decompress);
+        return zlib.ReadAtLeast(raw.AsSpan(0, expected), expected, throwOnEndOfStream: false);
     }
 
     // Rows are stored as one filter byte and stride bytes; filters undo in place, row by row. The
@@ -143,16 +190,15 @@ public static class PngReader
         }
     }
 
-    static byte[] ToRgbaBottomUp(byte[] raw, Header header, int channels, byte[]? palette, byte[]? paletteAlpha)
+    static void ToRgbaBottomUp(byte[] raw, Header header, int channels, byte[]? palette, byte[]? paletteAlpha, Span<byte> pixels)
     {
         int width = header.width, height = header.height, stride = width * channels;
-        byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
         uint[]? colours = header.colorType == 3 ? PaletteColours(palette!, paletteAlpha) : null;
         int paletteCount = palette is null ? 0 : Math.Min(256, palette.Length / 3);
         for (int y = 0; y < height; y++)
         {
             ReadOnlySpan<byte> line = raw.AsSpan(y * (stride + 1) + 1, stride);
-            Span<byte> target = pixels.AsSpan((height - 1 - y) * width * 4, width * 4);
+            Span<byte> target = pixels.Slice((height - 1 - y) * width * 4, width * 4);
             switch (header.colorType)
             {
                 case 6:
@@ -193,7 +239,6 @@ public static class PngReader
                     break;
             }
         }
-        return pixels;
     }
 
     // Each palette entry as the four RGBA bytes it puts in the picture.

@@ -1,0 +1,186 @@
+// Streaming a tile's two levels: what a draw gets while the wanted level is missing, when decodes
+// run and what one decode gives, the per-frame upload budget and the freeing of levels not drawn.
+// Workers are run by hand, so each step is exact.
+namespace Wembric.Engine.Tests;
+
+public class TextureStreamTests
+{
+    sealed class Copy(int width, int height, byte value)
+    {
+        public readonly int width = width, height = height;
+        public readonly byte value = value;
+        public bool freed;
+    }
+
+    sealed class Gpu : ITextureUploads<Copy>
+    {
+        public readonly List<Copy> uploaded = [];
+
+        public IEnumerable<Copy> live => uploaded.Where(c => !c.freed);
+
+        public Copy Upload(ReadOnlySpan<byte> pixels, int width, int height)
+        {
+            Assert.Equal(width * height * 4, pixels.Length);
+            var copy = new Copy(width, height, pixels[0]);
+            uploaded.Add(copy);
+            return copy;
+        }
+
+        public void Free(Copy uploaded)
+        {
+            Assert.False(uploaded.freed, "A copy was freed twice.");
+            uploaded.freed = true;
+        }
+    }
+
+    readonly Gpu _gpu = new();
+    readonly List<Action> _workers = [];
+    readonly TextureStream<Copy> _stream;
+    int _decodes;
+
+    public TextureStreamTests() => _stream = new TextureStream<Copy>(_gpu, _workers.Add) { keepSeconds = 3 };
+
+    // A 4 x 4 tile whose every byte tells which decode made it.
+    Texture Tile(string name = "tile") => new(name, 4, 4, pixels => pixels.Fill((byte)(10 + Interlocked.Increment(ref _decodes))))
+    {
+        pixelsAfterUpload = PixelsAfterUpload.None,
+    };
+
+    void RunWorkers()
+    {
+        foreach (Action work in _workers)
+            work();
+        _workers.Clear();
+    }
+
+    (Copy copy, DetailLevel level) Draw(Texture tile, DetailLevel wanted)
+    {
+        Copy copy = _stream.Draw(tile, wanted, out DetailLevel drawn);
+        return (copy, drawn);
+    }
+
+    [Fact]
+    public void AFirstDrawDecodesAtOnceAndUploadsOnlyTheWantedLevel()
+    {
+        Texture tile = Tile();
+        _stream.BeginFrame(0);
+
+        (Copy copy, DetailLevel level) = Draw(tile, DetailLevel.Half);
+        _stream.EndFrame();
+
+        Assert.Equal((2, 2, DetailLevel.Half), (copy.width, copy.height, level));
+        Assert.Equal([copy], _gpu.uploaded);
+        Assert.Null(_stream.OnGpu(tile, DetailLevel.Full));
+        Assert.Empty(_workers);
+    }
+
+    [Fact]
+    public void WhileTheWantedLevelDecodesOnAWorkerTheOtherIsDrawn()
+    {
+        Texture tile = Tile();
+        _stream.BeginFrame(0);
+        Copy half = Draw(tile, DetailLevel.Half).copy;
+        _stream.EndFrame();
+
+        _stream.BeginFrame(0.1);
+        Assert.Equal((half, DetailLevel.Half), Draw(tile, DetailLevel.Full));
+        _stream.EndFrame();
+        Assert.Single(_workers);
+        _stream.BeginFrame(0.2);
+        Assert.Equal((half, DetailLevel.Half), Draw(tile, DetailLevel.Full));
+        _stream.EndFrame();
+        Assert.Single(_workers);
+
+        RunWorkers();
+        _stream.BeginFrame(0.3);
+        (Copy full, DetailLevel level) = Draw(tile, DetailLevel.Full);
+
+        Assert.Equal((4, 4, 12, DetailLevel.Full), (full.width, full.height, (int)full.value, level));
+        Assert.Equal(2, _decodes);
+    }
+
+    // The loupe and the map draw one tile at different scales in one frame: one decode gives both.
+    [Fact]
+    public void BothLevelsAskedForInOneFrameComeFromOneDecode()
+    {
+        Texture tile = Tile(), other = Tile("other");
+        _stream.BeginFrame(0);
+        Draw(tile, DetailLevel.Full);
+        Draw(other, DetailLevel.Full);
+        _stream.EndFrame();
+        _stream.BeginFrame(5);
+        Assert.Empty(_gpu.live);
+
+        Draw(tile, DetailLevel.Full);
+        _stream.EndFrame();
+        _stream.BeginFrame(5.1);
+        Draw(tile, DetailLevel.Half);
+        _stream.EndFrame();
+        _stream.BeginFrame(5.2);
+        Draw(tile, DetailLevel.Half);
+        _stream.EndFrame();
+        RunWorkers();
+        _stream.BeginFrame(5.3);
+
+        Assert.Equal((2, 2), (_stream.OnGpu(tile, DetailLevel.Half)!.width, _stream.OnGpu(tile, DetailLevel.Half)!.height));
+        Assert.Equal(4, _decodes);
+    }
+
+    [Fact]
+    public void ALevelNotDrawnForKeepSecondsIsFreedAndTheTileDecodesAgainWhenDrawnOnceMore()
+    {
+        Texture tile = Tile();
+        _stream.BeginFrame(0);
+        Copy half = Draw(tile, DetailLevel.Half).copy;
+        _stream.EndFrame();
+        _stream.BeginFrame(1);
+        Draw(tile, DetailLevel.Full);
+        _stream.EndFrame();
+        RunWorkers();
+        _stream.BeginFrame(2);
+        Copy full = Draw(tile, DetailLevel.Full).copy;
+        _stream.EndFrame();
+
+        _stream.BeginFrame(3.5);
+        Draw(tile, DetailLevel.Full);
+        _stream.EndFrame();
+        _stream.BeginFrame(4.5);
+        Assert.True(half.freed, "The half, last drawn at 1 s, is still on the GPU at 4.5 s.");
+        Assert.False(full.freed);
+
+        _stream.BeginFrame(7);
+        Assert.True(full.freed);
+        Assert.Empty(_gpu.live);
+        Assert.Null(_stream.OnGpu(tile, DetailLevel.Full));
+
+        (Copy again, DetailLevel level) = Draw(tile, DetailLevel.Full);
+        Assert.Equal((13, DetailLevel.Full), (again.value, level));
+        Assert.Single(_gpu.live);
+    }
+
+    [Fact]
+    public void DecodesStartAFewAtATimeAndAFewFinishedOnesGoUpEachFrame()
+    {
+        _stream.decodesAtOnce = 3;
+        _stream.uploadsPerFrame = 2;
+        Texture[] tiles = Enumerable.Range(0, 5).Select(i => Tile($"tile {i}")).ToArray();
+        _stream.BeginFrame(0);
+        foreach (Texture tile in tiles)
+            Draw(tile, DetailLevel.Half);
+        _stream.EndFrame();
+
+        foreach (Texture tile in tiles)
+            Draw(tile, DetailLevel.Full);
+        _stream.EndFrame();
+        Assert.Equal(3, _workers.Count);
+        RunWorkers();
+        _stream.BeginFrame(0.1);
+        Assert.Equal(2, tiles.Count(t => _stream.OnGpu(t, DetailLevel.Full) is not null));
+        foreach (Texture tile in tiles)
+            Draw(tile, DetailLevel.Full);
+        _stream.EndFrame();
+        Assert.Equal(2, _workers.Count);
+        _stream.BeginFrame(0.2);
+        Assert.Equal(3, tiles.Count(t => _stream.OnGpu(t, DetailLevel.Full) is not null));
+    }
+}
