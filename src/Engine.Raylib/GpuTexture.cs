@@ -6,7 +6,8 @@
 // pictures once the level is gone) is queued by its finalizer and freed on the render thread at
 // the next frame, since GL calls cannot run on the finalizer's thread. Textures that can decode
 // again (map tiles) have up to two GPU copies, full and half size, kept by the process's
-// TextureStream (stream): uploaded and freed on the render thread between frames.
+// TextureStream (stream): uploaded and freed on the render thread between frames. What freed
+// copies held goes back to the system (NativeHeapTrim).
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
@@ -19,6 +20,7 @@ public sealed class GpuTexture : IDisposable
 {
     static readonly ConcurrentQueue<(Texture2D texture, RenderTexture2D? target, long bytes)> s_collected = new();
     static long s_bytes;
+    static long s_freedBytes;
     static readonly long s_start = Stopwatch.GetTimestamp();
 
     /// <summary>The GPU copies of the textures that can decode again, at two levels of detail.</summary>
@@ -109,7 +111,9 @@ public sealed class GpuTexture : IDisposable
     public static void BeginFrame()
     {
         FreeCollected();
-        stream.BeginFrame(Stopwatch.GetElapsedTime(s_start).TotalSeconds);
+        double now = Stopwatch.GetElapsedTime(s_start).TotalSeconds;
+        stream.BeginFrame(now);
+        NativeHeapTrim.Freed(Interlocked.Exchange(ref s_freedBytes, 0), now);
     }
 
     /// <summary>At the end of a frame: starts the decodes of the levels the frame asked for.</summary>
@@ -134,6 +138,7 @@ public sealed class GpuTexture : IDisposable
     static void Unload(Texture2D texture, RenderTexture2D? target, long bytes)
     {
         Interlocked.Add(ref s_bytes, -bytes);
+        Interlocked.Add(ref s_freedBytes, bytes);
         if (target is RenderTexture2D framebuffer)
             RL.UnloadRenderTexture(framebuffer);
         else

@@ -25,7 +25,7 @@ public sealed class TextureStream<TGpu> where TGpu : class
 
     readonly record struct Decoded(Levels levels, int width, int height, byte[]? full, byte[]? half);
 
-    static ArrayPool<byte> Pool => ArrayPool<byte>.Shared;
+    static ArrayPool<byte> Pool => PixelPool.shared;
 
     readonly ITextureUploads<TGpu> _uploads;
     readonly Action<Action> _startWorker;
@@ -43,7 +43,7 @@ public sealed class TextureStream<TGpu> where TGpu : class
     }
 
     /// <summary>Seconds a level stays on the GPU after it was last drawn.</summary>
-    public double keepSeconds { get; set; } = 4;
+    public double keepSeconds { get; set; } = 3;
 
     /// <summary>Finished decodes uploaded at the start of one frame.</summary>
     public int uploadsPerFrame { get; set; } = 4;

@@ -11,7 +11,6 @@
 // damaged file is reported the same way. A baked file that is there but cannot be decoded was
 // damaged after its bake: it is removed, so the next start finds the bake incomplete and bakes it
 // again, and the warning says which file it was.
-using System.Buffers;
 using Microsoft.Win32.SafeHandles;
 
 public static class ContentLoaders
@@ -155,7 +154,7 @@ public static class ContentLoaders
         finally
         {
             if (bytes is not null)
-                ArrayPool<byte>.Shared.Return(bytes);
+                PixelPool.shared.Return(bytes);
         }
         pixels.Clear();
     }
@@ -164,7 +163,7 @@ public static class ContentLoaders
     {
         using SafeFileHandle handle = File.OpenHandle(file);
         int length = checked((int)RandomAccess.GetLength(handle));
-        bytes = ArrayPool<byte>.Shared.Rent(length);
+        bytes = PixelPool.shared.Rent(length);
         int read = 0;
         while (read < length && RandomAccess.Read(handle, bytes.AsSpan(read, length - read), read) is int n and > 0)
             read += n;

@@ -5,7 +5,6 @@
 // read gives a result with an error message, never an exception. DecodeInto fills a caller's
 // buffer and takes its scratch (the compressed and the inflated data) from a pool, so a map tile
 // decoded again and again leaves no garbage.
-using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
@@ -105,14 +104,14 @@ public static class PngReader
         {
             if (pooled)
             {
-                ArrayPool<byte>.Shared.Return(compressed);
+                PixelPool.shared.Return(compressed);
                 if (raw is not null)
-                    ArrayPool<byte>.Shared.Return(raw);
+                    PixelPool.shared.Return(raw);
             }
         }
     }
 
-    static byte[] Scratch(int length, bool pooled) => pooled ? ArrayPool<byte>.Shared.Rent(length) : GC.AllocateUninitializedArray<byte>(length);
+    static byte[] Scratch(int length, bool pooled) => pooled ? PixelPool.shared.Rent(length) : GC.AllocateUninitializedArray<byte>(length);
 
     // Checks every chunk and gathers the image data (IDAT) into compressed, up to the end chunk.
     static string? Chunks(ReadOnlySpan<byte> file, byte[] compressed, out int compressedLength, out byte[]? palette, out byte[]? paletteAlpha)
