@@ -78,7 +78,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawSprite(in SpriteDraw sprite)
     {
         if (!_passDraws)
+        {
+            lastSprite = (null, default);
             return;
+        }
         _materials.Use(sprite.material);
         Vector2 c0 = ToTarget(sprite.corner0), c1 = ToTarget(sprite.corner1), c2 = ToTarget(sprite.corner2), c3 = ToTarget(sprite.corner3);
         Rect source = sprite.sourceRect;

@@ -1,13 +1,13 @@
 // Keeps the GPU copies of textures that can decode again (map tiles) at two levels of detail and
 // streams them, for a backend. A draw names the level it wants: that level when it is on the GPU;
-// else the other one, if it is, while the wanted one decodes on a worker; only when neither is
-// there does the draw decode at once, so a picture is never missing. A frame's asks start their
-// decodes at its end, all the levels one texture was asked for in one decode (the half comes from
-// the full pixels); a few finished decodes are uploaded at the start of each frame, and a level
-// not drawn for keepSeconds is freed then (the texture's decoder can bring it back). Pixels pass
-// through pooled buffers, so streaming leaves no garbage. Draw, BeginFrame and EndFrame run on the
-// render thread; workers only decode. The per-texture record lives in Texture.handle.
-using System.Buffers;
+// else the other one, if it is, while the wanted one decodes on a worker (started at the frame's
+// end, a few at a time); only when neither is there does the draw decode at once, so a picture is
+// never missing. The full pixels of a decode at once stay until the frame's end, so a later pass
+// of that frame wanting the other level (the loupe magnifies the map) gets it from them. A few
+// finished decodes are uploaded at the start of each frame, and a level not drawn for keepSeconds
+// is freed then (the texture's decoder can bring it back). Pixels pass through PixelPool, so
+// streaming leaves no garbage. Draw, BeginFrame and EndFrame run on the render thread; workers
+// only decode. The per-texture record lives in Texture.handle.
 using System.Collections.Concurrent;
 
 namespace Wembric.Engine;
@@ -18,20 +18,21 @@ public sealed class TextureStream<TGpu> where TGpu : class
     {
         public readonly TGpu?[] gpu = new TGpu?[2];
         public readonly double[] drawnAt = new double[2];
-        public readonly bool[] asked = new bool[2];
+        // The full pixels of this frame's decode at once; pooled.
+        public byte[]? framePixels;
+        public bool asked;
         public bool decoding;
         public bool listed;
     }
 
-    readonly record struct Decoded(Levels levels, int width, int height, byte[]? full, byte[]? half);
-
-    static ArrayPool<byte> Pool => PixelPool.shared;
+    readonly record struct Decoded(Levels levels, DetailLevel level, int width, int height, byte[] pixels);
 
     readonly ITextureUploads<TGpu> _uploads;
     readonly Action<Action> _startWorker;
     readonly ConcurrentQueue<Decoded> _decoded = new();
     readonly List<Levels> _resident = new();
     readonly List<(Texture texture, Levels levels)> _asked = new();
+    readonly List<Levels> _holding = new();
     int _inFlight;
     double _now;
 
@@ -62,7 +63,8 @@ public sealed class TextureStream<TGpu> where TGpu : class
         {
             decoded.levels.decoding = false;
             _inFlight--;
-            Upload(decoded);
+            Put(decoded.levels, decoded.level, decoded.pixels, decoded.width, decoded.height);
+            PixelPool.shared.Return(decoded.pixels);
         }
         for (int i = _resident.Count - 1; i >= 0; i--)
         {
@@ -89,85 +91,108 @@ public sealed class TextureStream<TGpu> where TGpu : class
     {
         if (texture.handle is not Levels levels)
             texture.handle = levels = new Levels();
-        int level = (int)wanted;
-        if (levels.gpu[level] is null)
+        DetailLevel other = wanted == DetailLevel.Full ? DetailLevel.Half : DetailLevel.Full;
+        drawn = wanted;
+        if (levels.gpu[(int)wanted] is null)
         {
-            if (levels.gpu[1 - level] is not null)
+            if (levels.framePixels is null && levels.gpu[(int)other] is not null)
             {
-                Ask(texture, levels, level);
-                level = 1 - level;
+                Ask(texture, levels);
+                drawn = other;
             }
             else
-                Upload(Decode(texture, levels, full: wanted == DetailLevel.Full, half: wanted == DetailLevel.Half));
+            {
+                if (levels.framePixels is null)
+                {
+                    levels.framePixels = Decode(texture);
+                    _holding.Add(levels);
+                }
+                PutFromFull(levels, wanted, levels.framePixels, texture.width, texture.height);
+            }
         }
-        levels.drawnAt[level] = _now;
-        drawn = (DetailLevel)level;
-        return levels.gpu[level]!;
+        levels.drawnAt[(int)drawn] = _now;
+        return levels.gpu[(int)drawn]!;
     }
 
-    /// <summary>Starts the decodes this frame's draws asked for, as far as decodesAtOnce allows.</summary>
+    /// <summary>Lets go of this frame's decoded pixels and starts the decodes its draws asked for.</summary>
     public void EndFrame()
     {
+        foreach (Levels levels in _holding)
+        {
+            PixelPool.shared.Return(levels.framePixels!);
+            levels.framePixels = null;
+        }
+        _holding.Clear();
         foreach ((Texture texture, Levels levels) in _asked)
         {
-            bool full = levels.asked[0] && levels.gpu[0] is null, half = levels.asked[1] && levels.gpu[1] is null;
-            levels.asked[0] = levels.asked[1] = false;
-            if (levels.decoding || !(full || half) || _inFlight >= decodesAtOnce)
+            levels.asked = false;
+            DetailLevel? missing = levels.gpu[0] is null ? DetailLevel.Full : levels.gpu[1] is null ? DetailLevel.Half : null;
+            if (levels.decoding || missing is not DetailLevel level || _inFlight >= decodesAtOnce)
                 continue;
             levels.decoding = true;
             _inFlight++;
-            _startWorker(() => _decoded.Enqueue(Decode(texture, levels, full, half)));
+            _startWorker(() => _decoded.Enqueue(DecodeOnWorker(texture, levels, level)));
         }
         _asked.Clear();
     }
 
-    void Ask(Texture texture, Levels levels, int level)
+    void Ask(Texture texture, Levels levels)
     {
-        if (levels.decoding)
+        if (levels.decoding || levels.asked)
             return;
-        if (!levels.asked[0] && !levels.asked[1])
-            _asked.Add((texture, levels));
-        levels.asked[level] = true;
+        levels.asked = true;
+        _asked.Add((texture, levels));
     }
 
-    static Decoded Decode(Texture texture, Levels levels, bool full, bool half)
+    static byte[] Decode(Texture texture)
     {
-        int width = texture.width, height = texture.height, size = width * height * 4;
-        byte[] pixels = Pool.Rent(size);
+        int size = texture.width * texture.height * 4;
+        byte[] pixels = PixelPool.shared.Rent(size);
         texture.DecodeInto(pixels.AsSpan(0, size));
-        byte[]? halfPixels = null;
-        if (half)
+        return pixels;
+    }
+
+    static Decoded DecodeOnWorker(Texture texture, Levels levels, DetailLevel level)
+    {
+        int width = texture.width, height = texture.height;
+        byte[] full = Decode(texture);
+        if (level == DetailLevel.Full)
+            return new Decoded(levels, level, width, height, full);
+        byte[] half = MakeHalf(full, width, height);
+        PixelPool.shared.Return(full);
+        return new Decoded(levels, level, DetailLevels.HalfSize(width), DetailLevels.HalfSize(height), half);
+    }
+
+    static byte[] MakeHalf(byte[] full, int width, int height)
+    {
+        int size = DetailLevels.HalfSize(width) * DetailLevels.HalfSize(height) * 4;
+        byte[] half = PixelPool.shared.Rent(size);
+        HalfPicture.Make(full.AsSpan(0, width * height * 4), width, height, half.AsSpan(0, size));
+        return half;
+    }
+
+    void PutFromFull(Levels levels, DetailLevel level, byte[] full, int width, int height)
+    {
+        if (level == DetailLevel.Full)
         {
-            int halfSize = DetailLevels.HalfSize(width) * DetailLevels.HalfSize(height) * 4;
-            halfPixels = Pool.Rent(halfSize);
-            HalfPicture.Make(pixels.AsSpan(0, size), width, height, halfPixels.AsSpan(0, halfSize));
-        }
-        if (full)
-            return new Decoded(levels, width, height, pixels, halfPixels);
-        Pool.Return(pixels);
-        return new Decoded(levels, width, height, null, halfPixels);
-    }
-
-    void Upload(Decoded decoded)
-    {
-        Put(decoded.levels, DetailLevel.Full, decoded.full, decoded.width, decoded.height);
-        Put(decoded.levels, DetailLevel.Half, decoded.half, DetailLevels.HalfSize(decoded.width), DetailLevels.HalfSize(decoded.height));
-    }
-
-    void Put(Levels levels, DetailLevel level, byte[]? pixels, int width, int height)
-    {
-        if (pixels is null)
+            Put(levels, level, full, width, height);
             return;
-        if (levels.gpu[(int)level] is null)
-        {
-            levels.gpu[(int)level] = _uploads.Upload(pixels.AsSpan(0, width * height * 4), width, height);
-            levels.drawnAt[(int)level] = _now;
-            if (!levels.listed)
-            {
-                levels.listed = true;
-                _resident.Add(levels);
-            }
         }
-        Pool.Return(pixels);
+        byte[] half = MakeHalf(full, width, height);
+        Put(levels, level, half, DetailLevels.HalfSize(width), DetailLevels.HalfSize(height));
+        PixelPool.shared.Return(half);
+    }
+
+    void Put(Levels levels, DetailLevel level, byte[] pixels, int width, int height)
+    {
+        if (levels.gpu[(int)level] is not null)
+            return;
+        levels.gpu[(int)level] = _uploads.Upload(pixels.AsSpan(0, width * height * 4), width, height);
+        levels.drawnAt[(int)level] = _now;
+        if (!levels.listed)
+        {
+            levels.listed = true;
+            _resident.Add(levels);
+        }
     }
 }

@@ -99,31 +99,24 @@ public class TextureStreamTests
         Assert.Equal(2, _decodes);
     }
 
-    // The loupe and the map draw one tile at different scales in one frame: one decode gives both.
-    [Fact]
-    public void BothLevelsAskedForInOneFrameComeFromOneDecode()
+    // The loupe magnifies the map: its pass wants a tile's full level, the map's its half, in one
+    // frame. The first pass's decode gives the second pass its level too.
+    [Theory]
+    [InlineData(DetailLevel.Full, DetailLevel.Half)]
+    [InlineData(DetailLevel.Half, DetailLevel.Full)]
+    public void ALaterPassOfTheFrameGetsTheOtherLevelFromTheSameDecode(DetailLevel first, DetailLevel second)
     {
-        Texture tile = Tile(), other = Tile("other");
+        Texture tile = Tile();
         _stream.BeginFrame(0);
-        Draw(tile, DetailLevel.Full);
-        Draw(other, DetailLevel.Full);
-        _stream.EndFrame();
-        _stream.BeginFrame(5);
-        Assert.Empty(_gpu.live);
 
-        Draw(tile, DetailLevel.Full);
+        Draw(tile, first);
+        (Copy copy, DetailLevel level) = Draw(tile, second);
         _stream.EndFrame();
-        _stream.BeginFrame(5.1);
-        Draw(tile, DetailLevel.Half);
-        _stream.EndFrame();
-        _stream.BeginFrame(5.2);
-        Draw(tile, DetailLevel.Half);
-        _stream.EndFrame();
-        RunWorkers();
-        _stream.BeginFrame(5.3);
 
-        Assert.Equal((2, 2), (_stream.OnGpu(tile, DetailLevel.Half)!.width, _stream.OnGpu(tile, DetailLevel.Half)!.height));
-        Assert.Equal(4, _decodes);
+        Assert.Equal((second, 11), (level, (int)copy.value));
+        Assert.Equal(1, _decodes);
+        Assert.Empty(_workers);
+        Assert.Equal(2, _gpu.live.Count());
     }
 
     [Fact]
@@ -169,6 +162,7 @@ public class TextureStreamTests
             Draw(tile, DetailLevel.Half);
         _stream.EndFrame();
 
+        _stream.BeginFrame(0.05);
         foreach (Texture tile in tiles)
             Draw(tile, DetailLevel.Full);
         _stream.EndFrame();
