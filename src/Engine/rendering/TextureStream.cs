@@ -2,8 +2,9 @@
 // streams them, for a backend. A draw names the level it wants: that level when it is on the GPU;
 // else the other one, if it is, while the wanted one decodes on a worker (started at the frame's
 // end, a few at a time); only when neither is there does the draw decode at once, so a picture is
-// never missing. The full pixels of a decode at once stay until the frame's end, so a later pass
-// of that frame wanting the other level (the loupe magnifies the map) gets it from them. A few
+// never missing. The full pixels of the frame's first few decodes at once stay until its end, so
+// a later pass wanting the other level (the loupe magnifies the map) gets it from them; more would
+// outgrow the pool when a zoom brings many tiles into view at once. A few
 // finished decodes are uploaded at the start of each frame, and a level not drawn for keepSeconds
 // is freed then (the texture's decoder can bring it back). Pixels pass through PixelPool, so
 // streaming leaves no garbage. Draw, BeginFrame and EndFrame run on the render thread; workers
@@ -24,6 +25,8 @@ public sealed class TextureStream<TGpu> where TGpu : class
         public bool decoding;
         public bool listed;
     }
+
+    const int HeldAtMost = 4;
 
     readonly record struct Decoded(Levels levels, DetailLevel level, int width, int height, byte[] pixels);
 
@@ -102,12 +105,15 @@ public sealed class TextureStream<TGpu> where TGpu : class
             }
             else
             {
-                if (levels.framePixels is null)
+                byte[] full = levels.framePixels ?? Decode(texture);
+                PutFromFull(levels, wanted, full, texture.width, texture.height);
+                if (levels.framePixels is null && _holding.Count < HeldAtMost)
                 {
-                    levels.framePixels = Decode(texture);
+                    levels.framePixels = full;
                     _holding.Add(levels);
                 }
-                PutFromFull(levels, wanted, levels.framePixels, texture.width, texture.height);
+                else if (levels.framePixels is null)
+                    PixelPool.shared.Return(full);
             }
         }
         levels.drawnAt[(int)drawn] = _now;
