@@ -59,14 +59,21 @@ public class TextureStreamTests
         return (copy, drawn);
     }
 
+    // One frame at now, drawing each tile at the level it wants; what each draw got.
+    (Copy copy, DetailLevel level)[] Frame(double now, params (Texture tile, DetailLevel wanted)[] draws)
+    {
+        _stream.BeginFrame(now);
+        (Copy, DetailLevel)[] got = [.. draws.Select(d => Draw(d.tile, d.wanted))];
+        _stream.EndFrame();
+        return got;
+    }
+
     [Fact]
     public void AFirstDrawDecodesAtOnceAndUploadsOnlyTheWantedLevel()
     {
         Texture tile = Tile();
-        _stream.BeginFrame(0);
 
-        (Copy copy, DetailLevel level) = Draw(tile, DetailLevel.Half);
-        _stream.EndFrame();
+        (Copy copy, DetailLevel level) = Frame(0, (tile, DetailLevel.Half))[0];
 
         Assert.Equal((2, 2, DetailLevel.Half), (copy.width, copy.height, level));
         Assert.Equal([copy], _gpu.uploaded);
@@ -78,22 +85,15 @@ public class TextureStreamTests
     public void WhileTheWantedLevelDecodesOnAWorkerTheOtherIsDrawn()
     {
         Texture tile = Tile();
-        _stream.BeginFrame(0);
-        Copy half = Draw(tile, DetailLevel.Half).copy;
-        _stream.EndFrame();
+        Copy half = Frame(0, (tile, DetailLevel.Half))[0].copy;
 
-        _stream.BeginFrame(0.1);
-        Assert.Equal((half, DetailLevel.Half), Draw(tile, DetailLevel.Full));
-        _stream.EndFrame();
+        Assert.Equal((half, DetailLevel.Half), Frame(0.1, (tile, DetailLevel.Full))[0]);
         Assert.Single(_workers);
-        _stream.BeginFrame(0.2);
-        Assert.Equal((half, DetailLevel.Half), Draw(tile, DetailLevel.Full));
-        _stream.EndFrame();
+        Assert.Equal((half, DetailLevel.Half), Frame(0.2, (tile, DetailLevel.Full))[0]);
         Assert.Single(_workers);
 
         RunWorkers();
-        _stream.BeginFrame(0.3);
-        (Copy full, DetailLevel level) = Draw(tile, DetailLevel.Full);
+        (Copy full, DetailLevel level) = Frame(0.3, (tile, DetailLevel.Full))[0];
 
         Assert.Equal((4, 4, 12, DetailLevel.Full), (full.width, full.height, (int)full.value, level));
         Assert.Equal(2, _decodes);
@@ -107,11 +107,8 @@ public class TextureStreamTests
     public void ALaterPassOfTheFrameGetsTheOtherLevelFromTheSameDecode(DetailLevel first, DetailLevel second)
     {
         Texture tile = Tile();
-        _stream.BeginFrame(0);
 
-        Draw(tile, first);
-        (Copy copy, DetailLevel level) = Draw(tile, second);
-        _stream.EndFrame();
+        (Copy copy, DetailLevel level) = Frame(0, (tile, first), (tile, second))[1];
 
         Assert.Equal((second, 11), (level, (int)copy.value));
         Assert.Equal(1, _decodes);
@@ -123,20 +120,12 @@ public class TextureStreamTests
     public void ALevelNotDrawnForKeepSecondsIsFreedAndTheTileDecodesAgainWhenDrawnOnceMore()
     {
         Texture tile = Tile();
-        _stream.BeginFrame(0);
-        Copy half = Draw(tile, DetailLevel.Half).copy;
-        _stream.EndFrame();
-        _stream.BeginFrame(1);
-        Draw(tile, DetailLevel.Full);
-        _stream.EndFrame();
+        Copy half = Frame(0, (tile, DetailLevel.Half))[0].copy;
+        Frame(1, (tile, DetailLevel.Full));
         RunWorkers();
-        _stream.BeginFrame(2);
-        Copy full = Draw(tile, DetailLevel.Full).copy;
-        _stream.EndFrame();
+        Copy full = Frame(2, (tile, DetailLevel.Full))[0].copy;
 
-        _stream.BeginFrame(3.5);
-        Draw(tile, DetailLevel.Full);
-        _stream.EndFrame();
+        Frame(3.5, (tile, DetailLevel.Full));
         _stream.BeginFrame(4.5);
         Assert.True(half.freed, "The half, last drawn at 1 s, is still on the GPU at 4.5 s.");
         Assert.False(full.freed);
@@ -156,24 +145,16 @@ public class TextureStreamTests
     {
         _stream.decodesAtOnce = 3;
         _stream.uploadsPerFrame = 2;
-        Texture[] tiles = Enumerable.Range(0, 5).Select(i => Tile($"tile {i}")).ToArray();
-        _stream.BeginFrame(0);
-        foreach (Texture tile in tiles)
-            Draw(tile, DetailLevel.Half);
-        _stream.EndFrame();
+        Texture[] tiles = [.. Enumerable.Range(0, 5).Select(i => Tile($"tile {i}"))];
+        Frame(0, [.. tiles.Select(t => (t, DetailLevel.Half))]);
 
-        _stream.BeginFrame(0.05);
-        foreach (Texture tile in tiles)
-            Draw(tile, DetailLevel.Full);
-        _stream.EndFrame();
+        Frame(0.05, [.. tiles.Select(t => (t, DetailLevel.Full))]);
         Assert.Equal(3, _workers.Count);
         RunWorkers();
-        _stream.BeginFrame(0.1);
+        Frame(0.1, [.. tiles.Select(t => (t, DetailLevel.Full))]);
         Assert.Equal(2, tiles.Count(t => _stream.OnGpu(t, DetailLevel.Full) is not null));
-        foreach (Texture tile in tiles)
-            Draw(tile, DetailLevel.Full);
-        _stream.EndFrame();
         Assert.Equal(2, _workers.Count);
+
         _stream.BeginFrame(0.2);
         Assert.Equal(3, tiles.Count(t => _stream.OnGpu(t, DetailLevel.Full) is not null));
     }
