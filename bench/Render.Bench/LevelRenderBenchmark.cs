@@ -3,7 +3,9 @@
 // same frames as bare Raylib-cs calls (BareFrame: the same render-target passes and textured
 // quads, recorded from the engine's own frames in a first round that is not counted). Each round
 // draws every frame of the path once; the frames per second of each round come from the wall time
-// of whole frames (presenting included); the median round of each way is reported.
+// of whole frames (presenting included); the median round of each way is reported. Map tiles stay
+// on the GPU for the whole run: the bare frames draw the copies recorded, and the benchmark
+// measures drawing, not streaming.
 using System.Diagnostics;
 using System.Numerics;
 using Wembric.Engine;
@@ -24,6 +26,7 @@ public static class LevelRenderBenchmark
         if (!File.Exists(Path.Combine(cacheDir, "manifest.json")))
             throw new InvalidOperationException($"{cacheDir} holds no bake; start the game once with --cache-dir {cacheDir} first.");
         string folder = Path.Combine(Path.GetTempPath(), "wembric-level-render-bench-" + Guid.NewGuid().ToString("N"));
+        GpuTexture.stream.keepSeconds = double.PositiveInfinity;
         var engine = new EngineType();
         engine.MakeCurrent();
         using var host = new RaylibHost(engine, new WindowSettings { size = (width, height), title = "Level render benchmark", targetFps = 0, vsync = false, rememberPlace = false });

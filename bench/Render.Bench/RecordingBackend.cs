@@ -1,7 +1,7 @@
 // Passes every call on to the raylib backend and keeps the frame as bare quads (BareFrame): each
-// sprite and each UI quad becomes its texture, its source rectangle and its destination (the
-// bounding box of its corners) in raylib's top-left target pixels, with the tint and the shader of
-// its material. Shape masks and material values are not copied: the bare frame draws the same
+// sprite and each UI quad becomes its texture (for a map tile, the level the backend drew), its
+// source rectangle and its destination (the bounding box of its corners) in raylib's top-left
+// target pixels, with the tint and the shader of its material. Shape masks and material values are not copied: the bare frame draws the same
 // quads into the same passes, the least any renderer has to do for that picture.
 using System.Numerics;
 using Raylib_cs;
@@ -57,12 +57,11 @@ sealed class RecordingBackend : IRenderBackend
     public void DrawSprite(in SpriteDraw sprite)
     {
         _inner.DrawSprite(sprite);
-        GpuTexture? gpu = GpuTexture.Of(sprite.texture);
+        (GpuTexture? gpu, Rect s) = _inner.lastSprite;
         if (gpu is null)
             return;
         Affine2D map = _view.worldToTarget;
         Rectangle destination = Box(_view.targetHeight, map.TransformPoint(sprite.corner0), map.TransformPoint(sprite.corner1), map.TransformPoint(sprite.corner2), map.TransformPoint(sprite.corner3));
-        Rect s = sprite.sourceRect;
         float rowY = gpu.flipV ? gpu.texture.Height - s.yMax : s.y;
         var source = new Rectangle(s.x, rowY, s.width, gpu.flipV ? s.height : -s.height);
         _pass!.quads.Add(new BareQuad(gpu.texture, source, destination, Native(sprite.color), ShaderOf(sprite.material)));

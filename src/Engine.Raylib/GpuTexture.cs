@@ -4,8 +4,12 @@
 // (v up) into raylib texture coordinates. Render textures own a framebuffer besides the texture.
 // The GPU copy lives as long as its engine texture: one whose texture was collected (a level's
 // pictures once the level is gone) is queued by its finalizer and freed on the render thread at
-// the next frame, since GL calls cannot run on the finalizer's thread.
+// the next frame, since GL calls cannot run on the finalizer's thread. Textures that can decode
+// again (map tiles) have up to two GPU copies, full and half size, kept by the process's
+// TextureStream (stream): uploaded and freed on the render thread between frames. What freed
+// copies held goes back to the system (NativeHeapTrim).
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -16,6 +20,11 @@ public sealed class GpuTexture : IDisposable
 {
     static readonly ConcurrentQueue<(Texture2D texture, RenderTexture2D? target, long bytes)> s_collected = new();
     static long s_bytes;
+    static long s_freedBytes;
+    static readonly long s_start = Stopwatch.GetTimestamp();
+
+    /// <summary>The GPU copies of the textures that can decode again, at two levels of detail.</summary>
+    public static TextureStream<GpuTexture> stream { get; } = new(new StreamUploads());
 
     readonly bool _owned;
     readonly long _bytes;
@@ -74,6 +83,8 @@ public sealed class GpuTexture : IDisposable
     {
         if (texture is RenderTexture renderTexture)
             return OfRenderTexture(renderTexture);
+        if (texture.canDecodeAgain)
+            return Of(texture, DetailLevel.Full, out _);
         if (texture.handle is GpuTexture existing)
             return existing;
         if (!texture.hasPixels || texture.width == 0 || texture.height == 0)
@@ -83,6 +94,30 @@ public sealed class GpuTexture : IDisposable
         texture.ReleasePixels();
         return made;
     }
+
+    /// <summary>
+    /// The copy to draw a texture with at the level its on-screen scale wants (see TextureStream;
+    /// only textures that can decode again have a half level), and the level it holds.
+    /// </summary>
+    public static GpuTexture? Of(Texture texture, DetailLevel wanted, out DetailLevel drawn)
+    {
+        drawn = DetailLevel.Full;
+        if (!texture.canDecodeAgain)
+            return Of(texture);
+        return texture.width == 0 || texture.height == 0 ? null : stream.Draw(texture, wanted, out drawn);
+    }
+
+    /// <summary>Between frames, on the render thread: frees collected copies, uploads and frees streamed levels.</summary>
+    public static void BeginFrame()
+    {
+        FreeCollected();
+        double now = Stopwatch.GetElapsedTime(s_start).TotalSeconds;
+        stream.BeginFrame(now);
+        NativeHeapTrim.Freed(Interlocked.Exchange(ref s_freedBytes, 0), now);
+    }
+
+    /// <summary>At the end of a frame: starts the decodes of the levels the frame asked for.</summary>
+    public static void EndFrame() => stream.EndFrame();
 
     public void Dispose()
     {
@@ -96,19 +131,14 @@ public sealed class GpuTexture : IDisposable
     /// <summary>Frees the GPU copies whose engine textures were collected. On the render thread.</summary>
     public static void FreeCollected()
     {
-        bool freed = false;
         while (s_collected.TryDequeue(out var collected))
-        {
             Unload(collected.texture, collected.target, collected.bytes);
-            freed = true;
-        }
-        if (freed)
-            NativeHeap.Trim();
     }
 
     static void Unload(Texture2D texture, RenderTexture2D? target, long bytes)
     {
         Interlocked.Add(ref s_bytes, -bytes);
+        Interlocked.Add(ref s_freedBytes, bytes);
         if (target is RenderTexture2D framebuffer)
             RL.UnloadRenderTexture(framebuffer);
         else
@@ -152,15 +182,17 @@ public sealed class GpuTexture : IDisposable
         return new RenderTexture2D { Id = framebuffer, Texture = colour, Depth = default };
     }
 
-    static unsafe GpuTexture Upload(Texture texture)
+    static GpuTexture Upload(Texture texture) => Upload(texture.pixels, texture.width, texture.height);
+
+    static unsafe GpuTexture Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        fixed (byte* data = texture.pixels)
+        fixed (byte* data = pixels)
         {
             var image = new RlImage
             {
                 Data = data,
-                Width = texture.width,
-                Height = texture.height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -174,5 +206,12 @@ public sealed class GpuTexture : IDisposable
     {
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    sealed class StreamUploads : ITextureUploads<GpuTexture>
+    {
+        public GpuTexture Upload(ReadOnlySpan<byte> pixels, int width, int height) => GpuTexture.Upload(pixels, width, height);
+
+        public void Free(GpuTexture uploaded) => uploaded.Dispose();
     }
 }

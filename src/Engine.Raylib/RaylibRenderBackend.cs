@@ -50,7 +50,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         quadsDrawn = 0;
         _screenHeight = screenHeight;
-        GpuTexture.FreeCollected();
+        GpuTexture.BeginFrame();
         RL.ClearBackground(Raylib_cs.Color.Black);
     }
 
@@ -72,21 +72,29 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             RL.ClearBackground(NativeColor.From(view.backgroundColor));
     }
 
+    /// <summary>The GPU copy the last sprite was drawn from (null: none) and its source rect in that copy's texels.</summary>
+    public (GpuTexture? texture, Rect source) lastSprite { get; private set; }
+
     public void DrawSprite(in SpriteDraw sprite)
     {
         if (!_passDraws)
+        {
+            lastSprite = (null, default);
             return;
+        }
         _materials.Use(sprite.material);
-        GpuTexture? gpu = GpuTexture.Of(sprite.texture);
+        Vector2 c0 = ToTarget(sprite.corner0), c1 = ToTarget(sprite.corner1), c2 = ToTarget(sprite.corner2), c3 = ToTarget(sprite.corner3);
+        Rect source = sprite.sourceRect;
+        GpuTexture? gpu = sprite.texture.canDecodeAgain ? Streamed(sprite.texture, c0, c1, c3, ref source) : GpuTexture.Of(sprite.texture);
+        lastSprite = (gpu, source);
         Texture2D texture = gpu?.texture ?? _white;
         bool flipV = gpu?.flipV ?? false;
         Raylib_cs.Color tint = NativeColor.From(sprite.color);
         quadsDrawn++;
 
-        Vector2 c0 = ToTarget(sprite.corner0), c1 = ToTarget(sprite.corner1), c2 = ToTarget(sprite.corner2), c3 = ToTarget(sprite.corner3);
         if (c0.X == c1.X && c2.X == c3.X && c1.Y == c2.Y && c0.Y == c3.Y && gpu is not null)
         {
-            DrawAxisAligned(texture, flipV, sprite.sourceRect, c0, c2, tint);
+            DrawAxisAligned(texture, flipV, source, c0, c2, tint);
             return;
         }
         Rect uv = sprite.uvRect;
@@ -117,6 +125,17 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         EndScissor();
         BindTarget(null);
         Rlgl.DrawRenderBatchActive();
+        GpuTexture.EndFrame();
+    }
+
+    // A texture that can decode again is drawn at the level its quad's scale in this pass wants
+    // (the larger of the two sides' target pixels per texel); source moves onto that level's texels.
+    static GpuTexture? Streamed(Texture texture, Vector2 c0, Vector2 c1, Vector2 c3, ref Rect source)
+    {
+        float across = Vector2.Distance(c0, c3) / MathF.Abs(source.width), up = Vector2.Distance(c0, c1) / MathF.Abs(source.height);
+        GpuTexture? gpu = GpuTexture.Of(texture, DetailLevels.For(MathF.Max(across, up)), out DetailLevel drawn);
+        source = DetailLevels.SourceIn(drawn, source, texture.width, texture.height);
+        return gpu;
     }
 
     void BindTarget(GpuTexture? target)

@@ -5,14 +5,19 @@
 // has the pixels, a texture only ever drawn lets go of them, and one only hit-tested keeps its
 // alpha alone (pixelsAfterUpload): the alpha reads give the same answers either way. A texture
 // made with a decoder decodes its pixels when they are first read, so a map tile not yet drawn
-// holds only its file.
+// holds nothing of its picture; one that keeps no pixels after its upload keeps its decoder, so a
+// backend can decode it again (DecodeInto, from any thread) after letting its GPU copy go.
 namespace Wembric.Engine;
 
 public class Texture
 {
     byte[]? _pixels;
     byte[]? _alpha;
-    Func<Texture>? _decode;
+    // Pending until the pixels are first read.
+    PixelDecoder? _decode;
+    // Kept for decoding again; dropped when the texture keeps pixels of its own.
+    PixelDecoder? _decoder;
+    readonly object _decoding = new();
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
@@ -26,9 +31,9 @@ public class Texture
         _pixels = pixels;
     }
 
-    /// <summary>A texture that takes the pixels of the picture decode gives, when they are first read.</summary>
-    public Texture(string name, int width, int height, Func<Texture> decode)
-        : this(name, width, height) => _decode = decode;
+    /// <summary>A texture whose pixels decode fills in when they are first read.</summary>
+    public Texture(string name, int width, int height, PixelDecoder decode)
+        : this(name, width, height) => _decode = _decoder = decode;
 
     public string name { get; set; }
 
@@ -36,8 +41,11 @@ public class Texture
 
     public int height { get; protected set; }
 
-    /// <summary>True while all RGBA8 pixels are in memory.</summary>
+    /// <summary>True while all RGBA8 pixels are in memory (or decode when first read).</summary>
     public bool hasPixels => _pixels is not null || _decode is not null;
+
+    /// <summary>True for a texture only ever drawn whose decoder can fill a buffer again at any time.</summary>
+    public bool canDecodeAgain => _decoder is not null && pixelsAfterUpload == PixelsAfterUpload.None;
 
     /// <summary>True while the alpha of each pixel is in memory, with or without the colours.</summary>
     public bool hasAlpha => hasPixels || _alpha is not null;
@@ -48,6 +56,13 @@ public class Texture
     /// <summary>Lets go of what pixelsAfterUpload does not keep (the backend's copy stays).</summary>
     public void ReleasePixels()
     {
+        if (pixelsAfterUpload == PixelsAfterUpload.None)
+        {
+            _pixels = null;
+            _decode = null;
+            return;
+        }
+        _decoder = null;
         if (pixelsAfterUpload == PixelsAfterUpload.All || Decoded() is null)
             return;
         if (pixelsAfterUpload == PixelsAfterUpload.Alpha)
@@ -77,15 +92,31 @@ public class Texture
         return Decoded() is { } pixels ? pixels[at * 4 + 3] : _alpha![at];
     }
 
+    /// <summary>Decodes the picture afresh into pixels (width x height x 4 bytes); safe on any thread.</summary>
+    public void DecodeInto(Span<byte> pixels)
+    {
+        if (!canDecodeAgain)
+            throw new InvalidOperationException($"{name} cannot decode again: it has no decoder or keeps pixels of its own.");
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException($"Expected room for {width * height * 4} bytes of RGBA8 pixels, got {pixels.Length}.", nameof(pixels));
+        _decoder!(pixels);
+    }
+
     byte[]? Decoded()
     {
-        if (_decode is not { } decode)
+        if (_decode is null)
             return _pixels;
-        _decode = null;
-        Texture decoded = decode();
-        if (decoded.width != width || decoded.height != height || decoded.Decoded() is null)
-            throw new InvalidOperationException($"The decoder of {name} gave {decoded.width} x {decoded.height} pixels for {width} x {height}.");
-        return _pixels = decoded._pixels;
+        lock (_decoding)
+        {
+            if (_decode is { } decode)
+            {
+                var decoded = new byte[width * height * 4];
+                decode(decoded);
+                _pixels = decoded;
+                _decode = null;
+            }
+        }
+        return _pixels;
     }
 
     public override string ToString() => name;

@@ -161,6 +161,28 @@ public sealed class ContentLoadersTests : IDisposable
         Assert.Equal(["atlases/park/characters_0", "tiles/park/1_0"], decoder.decoded);
     }
 
+    // A tile decodes again whenever its GPU copy was freed: from its file as it is then, not from
+    // bytes kept since the load; a file gone meanwhile draws see-through and says so.
+    [Fact]
+    public void ATileDecodesAgainFromItsFileAndAVanishedFileGivesASeeThroughTile()
+    {
+        Cache("tiles/park/1_0.png", Png(3, 2));
+        Texture tile = _engine.resources.Load<Texture>("tiles/park/1_0")!;
+        tile.ReleasePixels();
+        byte[] pixels = new byte[24];
+        Assert.True(tile.canDecodeAgain);
+
+        byte[] white = [.. Enumerable.Repeat((byte)255, 24)];
+        Cache("tiles/park/1_0.png", TestPng.Encode(3, 2, 6, white, 0));
+        tile.DecodeInto(pixels);
+        Assert.Equal(white, pixels);
+
+        File.Delete(_folders.CacheFile("tiles/park/1_0.png"));
+        tile.DecodeInto(pixels);
+        Assert.All(pixels, b => Assert.Equal(0, b));
+        Assert.True(Warned("tiles/park/1_0.png could not be read"));
+    }
+
     void BakeAtlas()
     {
         Cache("atlases/park/characters_0.png", Png(64, 32));

@@ -1,5 +1,6 @@
 // The game's own PNG reader: every row filter and colour type the baker may write decodes to the
-// same RGBA pixels, rows come out bottom first, and damaged files give an error, not an exception.
+// same RGBA pixels, rows come out bottom first (into a new array or a caller's buffer), damaged
+// files give an error, not an exception, and a decode into a buffer leaves no big garbage.
 public sealed class PngReaderTests
 {
     const int W = 5, H = 4;
@@ -33,12 +34,16 @@ public sealed class PngReaderTests
     {
         int channels = colorType switch { 0 or 3 => 1, 2 => 3, 4 => 2, _ => 4 };
         byte[] rows = Pixels(channels, width);
-
-        PngReader.Result result = PngReader.Decode(colorType == 3
+        byte[] file = colorType == 3
             ? TestPng.Encode(width, H, colorType, rows, filter, s_palette, s_paletteAlpha)
-            : TestPng.Encode(width, H, colorType, rows, filter));
+            : TestPng.Encode(width, H, colorType, rows, filter);
+
+        PngReader.Result result = PngReader.Decode(file);
+        byte[] into = new byte[width * H * 4];
 
         Assert.True(result.ok, result.error);
+        Assert.Null(PngReader.DecodeInto(file, into));
+        Assert.Equal(result.pixels, into);
         Assert.Equal((width, H), (result.width, result.height));
         for (int y = 0; y < H; y++)
         {
@@ -122,6 +127,33 @@ public sealed class PngReaderTests
 
         Assert.False(result.ok);
         Assert.Contains(message, result.error);
+        Assert.Contains(message, PngReader.DecodeInto(damaged, new byte[W * H * 4]));
+    }
+
+    [Fact]
+    public void ABufferOfAnotherSizeIsRefused()
+    {
+        byte[] file = TestPng.Encode(W, H, 6, Pixels(4), 0);
+
+        Assert.Contains("is not 76 bytes", PngReader.DecodeInto(file, new byte[76]));
+    }
+
+    // A map tile decodes again each time it comes back into view: the compressed and inflated
+    // data (a megabyte and more) must come from a pool, not be left behind.
+    [Fact]
+    public void DecodingATileIntoABufferAgainLeavesNoBigGarbage()
+    {
+        const int side = 512;
+        byte[] file = TestPng.Encode(side, side, 6, [.. Enumerable.Range(0, side * side * 4).Select(i => (byte)(i * 7 / 5))], 1);
+        byte[] pixels = new byte[side * side * 4];
+        Assert.Null(PngReader.DecodeInto(file, pixels));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(PngReader.DecodeInto(file, pixels));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 64 * 1024, $"A decode into a buffer allocated {allocated} bytes.");
+        Assert.Equal(PngReader.Decode(file).pixels, pixels);
     }
 
     static byte[] FlipOneByte(byte[] file, int at)

@@ -11,6 +11,8 @@
 // damaged file is reported the same way. A baked file that is there but cannot be decoded was
 // damaged after its bake: it is removed, so the next start finds the bake incomplete and bakes it
 // again, and the warning says which file it was.
+using Microsoft.Win32.SafeHandles;
+
 public static class ContentLoaders
 {
     // Enough for the chunks the baker writes before a sound's samples.
@@ -89,38 +91,86 @@ public static class ContentLoaders
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     }
 
-    // A map tile is only drawn, never hit-tested: it decodes when first drawn, and once on the GPU
-    // it needs no pixels in memory. Atlas pictures are hit-tested and give their shapes to glows,
-    // which read alpha alone.
+    // A map tile is only drawn, never hit-tested: it holds nothing of its picture but its size,
+    // and decodes from its file whenever the renderer needs its pixels (again once its GPU copy
+    // was freed). Atlas pictures are hit-tested and give their shapes to glows, which read alpha
+    // alone.
     static Texture? LoadTexture(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path)
     {
+        if (IsTile(path) && ReadTileSize(folders, path, out int width, out int height))
+            return new Texture(path, width, height, pixels => DecodeTile(log, folders, decoder, path, width, height, pixels)) { pixelsAfterUpload = PixelsAfterUpload.None };
         if (ReadCache(folders, path, ".png") is not { } bytes)
             return null;
-        Texture texture = IsTile(path) && PngReader.TryReadSize(bytes, out int width, out int height)
-            ? new Texture(path, width, height, () => DecodeTile(log, folders, decoder, path, bytes, width, height))
-            : DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes));
+        Texture texture = DecodeBaked(folders, path + ".png", () => decoder.Decode(path, bytes));
         texture.pixelsAfterUpload = PixelsAfterUploadOf(path);
         return texture;
     }
 
     static bool IsTile(string path) => path.StartsWith("tiles/", StringComparison.Ordinal);
 
-    // Decoded while the map is drawn: a damaged tile is removed for the next start's bake and
-    // stays see-through meanwhile, instead of stopping the level.
-    static Texture DecodeTile(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path, byte[] file, int width, int height)
+    // The size from the file's header alone; false when there is no such file or no PNG header.
+    static bool ReadTileSize(ContentFolders folders, string path, out int width, out int height)
     {
+        width = height = 0;
+        string file = folders.CacheFile(path + ".png");
+        if (!IsSafe(path) || !File.Exists(file))
+            return false;
+        Span<byte> header = stackalloc byte[24];
+        using FileStream stream = File.OpenRead(file);
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && PngReader.TryReadSize(header, out width, out height);
+    }
+
+    // Decoded on the renderer's workers: a damaged tile is removed for the next start's bake and a
+    // vanished one is reported; either stays see-through meanwhile, instead of stopping the level.
+    // The file is read into a pooled buffer, as the decoder's scratch is.
+    static void DecodeTile(DebugLog log, ContentFolders folders, ITextureDecoder decoder, string path, int width, int height, Span<byte> pixels)
+    {
+        string file = folders.CacheFile(path + ".png");
+        byte[]? bytes = null;
         try
         {
-            Texture decoded = DecodeBaked(folders, path + ".png", () => decoder.Decode(path, file));
-            if (decoded.width == width && decoded.height == height)
-                return decoded;
-            log.LogWarning($"The baked tile {path} is {decoded.width} x {decoded.height} pixels inside and {width} x {height} in its header.");
+            int length = ReadPooled(file, out bytes);
+            ReadOnlySpan<byte> png = bytes.AsSpan(0, length);
+            if (PngReader.TryReadSize(png, out int fileWidth, out int fileHeight) && (fileWidth, fileHeight) != (width, height))
+                log.LogWarning($"The baked tile {path} is {fileWidth} x {fileHeight} pixels now and was {width} x {height} when its level loaded.");
+            else
+            {
+                try
+                {
+                    decoder.DecodeInto(path, bytes.AsMemory(0, length), pixels);
+                    return;
+                }
+                catch (Exception error) when (error is not OutOfMemoryException)
+                {
+                    throw Damaged(folders, path + ".png", error);
+                }
+            }
         }
         catch (InvalidDataException error)
         {
             log.LogWarning(error.Message);
         }
-        return new Texture(path, width, height, new byte[width * height * 4]);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning($"The baked tile {file} could not be read ({error.Message}); it is baked again at the next start.");
+        }
+        finally
+        {
+            if (bytes is not null)
+                PixelPool.shared.Return(bytes);
+        }
+        pixels.Clear();
+    }
+
+    static int ReadPooled(string file, out byte[] bytes)
+    {
+        using SafeFileHandle handle = File.OpenHandle(file);
+        int length = checked((int)RandomAccess.GetLength(handle));
+        bytes = PixelPool.shared.Rent(length);
+        int read = 0;
+        while (read < length && RandomAccess.Read(handle, bytes.AsSpan(read, length - read), read) is int n and > 0)
+            read += n;
+        return read;
     }
 
     internal static PixelsAfterUpload PixelsAfterUploadOf(string path) =>
@@ -196,19 +246,25 @@ public static class ContentLoaders
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            string file = folders.CacheFile(relativeFile);
-            string next;
-            try
-            {
-                File.Delete(file);
-                next = "it was removed and is baked again at the next start";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                next = $"it could not be removed ({e.Message}); delete it to have it baked again";
-            }
-            throw new InvalidDataException($"the baked file {file} is damaged ({error.Message}); {next}", error);
+            throw Damaged(folders, relativeFile, error);
         }
+    }
+
+    // Removes a damaged baked file, so that the next start bakes it again, and says so.
+    static InvalidDataException Damaged(ContentFolders folders, string relativeFile, Exception error)
+    {
+        string file = folders.CacheFile(relativeFile);
+        string next;
+        try
+        {
+            File.Delete(file);
+            next = "it was removed and is baked again at the next start";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            next = $"it could not be removed ({e.Message}); delete it to have it baked again";
+        }
+        return new InvalidDataException($"the baked file {file} is damaged ({error.Message}); {next}", error);
     }
 
     // An atlas path is "atlases/<map>/<atlas>"; everything after it is the region's name, which may

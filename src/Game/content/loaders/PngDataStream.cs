@@ -2,12 +2,12 @@
 // one stream, so the zlib reader needs no copy of them.
 sealed class PngDataStream : Stream
 {
-    readonly byte[] _file;
+    readonly ReadOnlyMemory<byte> _file;
     readonly List<(int offset, int length)> _chunks;
     int _chunk;
     int _at;
 
-    public PngDataStream(byte[] file, List<(int offset, int length)> chunks)
+    public PngDataStream(ReadOnlyMemory<byte> file, List<(int offset, int length)> chunks)
     {
         _file = file;
         _chunks = chunks;
@@ -26,7 +26,7 @@ sealed class PngDataStream : Stream
             return 0;
         (int start, int length) = _chunks[_chunk];
         int count = Math.Min(buffer.Length, length - _at);
-        _file.AsSpan(start + _at, count).CopyTo(buffer);
+        _file.Span.Slice(start + _at, count).CopyTo(buffer);
         _at += count;
         return count;
     }

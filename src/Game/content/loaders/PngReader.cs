@@ -2,7 +2,9 @@
 // palette, not interlaced) into RGBA8 pixels with rows bottom to top, the order the engine's
 // Texture keeps. Pure C#: zlib through ZLibStream, so the game needs no native image library.
 // Every chunk's checksum is checked, so a file damaged in place is refused. A file it cannot
-// read gives a result with an error message, never an exception.
+// read gives a result with an error message, never an exception. Rows inflate through a small
+// buffer, and DecodeInto fills a caller's pixels, so a map tile decoded again and again allocates
+// nothing picture-sized.
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
@@ -15,7 +17,8 @@ public static class PngReader
         public bool ok => pixels is not null;
     }
 
-    const int BlockBytes = 256 * 1024;
+    // Rows inflate this much at a time (from the pixel pool): few reads, small next to a picture.
+    const int BlockBytes = 64 * 1024;
 
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
@@ -34,28 +37,52 @@ public static class PngReader
     {
         try
         {
-            return DecodeChecked(file);
+            string? error = Read(file, default, out byte[]? pixels, out int width, out int height);
+            return error is null ? new Result(width, height, pixels, null) : Fail(error);
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException or OverflowException)
+        catch (Exception error) when (IsCorrupt(error))
         {
             return Fail($"corrupt PNG data ({error.Message})");
         }
     }
 
+    /// <summary>
+    /// Decodes into pixels, which must hold the header's width x height RGBA8 pixels (rows bottom
+    /// to top). Null when it worked, else what is wrong.
+    /// </summary>
+    public static string? DecodeInto(ReadOnlyMemory<byte> file, Span<byte> pixels)
+    {
+        try
+        {
+            return Read(file, pixels, out _, out _, out _);
+        }
+        catch (Exception error) when (IsCorrupt(error))
+        {
+            return $"corrupt PNG data ({error.Message})";
+        }
+    }
+
+    static bool IsCorrupt(Exception error) => error is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException or OverflowException;
+
     static Result Fail(string message) => new(0, 0, null, message);
 
-    static Result DecodeChecked(byte[] file)
+    // Into the given pixels, or (when they are empty) into a new array.
+    static string? Read(ReadOnlyMemory<byte> fileMemory, Span<byte> into, out byte[]? allocated, out int width, out int height)
     {
-        if (!TryReadSize(file, out int width, out int height))
-            return Fail("not a PNG file");
+        allocated = null;
+        ReadOnlySpan<byte> file = fileMemory.Span;
+        if (!TryReadSize(file, out width, out height))
+            return "not a PNG file";
         var header = new Header(width, height, file[24], file[25], file[28]);
         if (header.bitDepth != 8)
-            return Fail($"bit depth {header.bitDepth} is not supported");
+            return $"bit depth {header.bitDepth} is not supported";
         if (header.interlace != 0)
-            return Fail("interlaced PNG files are not supported");
+            return "interlaced PNG files are not supported";
         int channels = header.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
         if (channels == 0)
-            return Fail($"colour type {header.colorType} is not supported");
+            return $"colour type {header.colorType} is not supported";
+        if (!into.IsEmpty && into.Length != (long)width * height * 4)
+            return $"the picture is {width} x {height} pixels, which is not {into.Length} bytes of RGBA8";
 
         var idat = new List<(int offset, int length)>();
         byte[]? palette = null;
@@ -64,14 +91,14 @@ public static class PngReader
         int offset = 8;
         while (offset + 12 <= file.Length)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(offset, 4));
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.Slice(offset, 4));
             if (length < 0 || offset + 12 + (long)length > file.Length)
-                return Fail("the file is truncated (a chunk runs past its end)");
-            ReadOnlySpan<byte> type = file.AsSpan(offset + 4, 4);
-            var data = new ArraySegment<byte>(file, offset + 8, length);
+                return "the file is truncated (a chunk runs past its end)";
+            ReadOnlySpan<byte> type = file.Slice(offset + 4, 4);
+            ReadOnlySpan<byte> data = file.Slice(offset + 8, length);
             // A file damaged in place keeps its length; only the chunk's checksum tells.
-            if (Crc32.HashToUInt32(file.AsSpan(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(offset + 8 + length, 4)))
-                return Fail($"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
+            if (Crc32.HashToUInt32(file.Slice(offset + 4, length + 4)) != BinaryPrimitives.ReadUInt32BigEndian(file.Slice(offset + 8 + length, 4)))
+                return $"the {System.Text.Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)";
             if (type.SequenceEqual("IDAT"u8))
                 idat.Add((offset + 8, length));
             else if (type.SequenceEqual("PLTE"u8))
@@ -86,46 +113,61 @@ public static class PngReader
             offset += 12 + length;
         }
         if (!ended)
-            return Fail("the file is truncated (no end chunk)");
+            return "the file is truncated (no end chunk)";
         if (header.colorType == 3 && palette is null)
-            return Fail("a palette image without a palette");
+            return "a palette image without a palette";
 
-        byte[]? pixels = DecodeRows(new PngDataStream(file, idat), header, channels, palette, paletteAlpha);
-        return pixels is null ? Fail("the image data is shorter than the image") : new Result(width, height, pixels, null);
+        if (into.IsEmpty)
+            into = allocated = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+        return DecodeRows(new PngDataStream(fileMemory, idat), header, channels, palette, paletteAlpha, into) ? null : "the image data is shorter than the image";
     }
 
     readonly record struct Header(int width, int height, byte bitDepth, byte colorType, byte interlace);
 
     // Inflates a block of rows (each a filter byte and stride bytes) at a time and unfilters each
-    // against the row above, so besides the picture only about a quarter of a megabyte is held: a
-    // big atlas page needs no second picture-sized buffer. The first row's row above is all zeros,
-    // which makes Up a no-op and Paeth the same as Sub there. Null when the data ends early.
-    static byte[]? DecodeRows(Stream compressed, Header header, int channels, byte[]? palette, byte[]? paletteAlpha)
+    // against the row above, so besides the picture only a block is held: a big atlas page needs
+    // no second picture-sized buffer. The first row's row above is all zeros,
+    // which makes Up a no-op and Paeth the same as Sub there. False when the data ends early.
+    static bool DecodeRows(Stream compressed, Header header, int channels, byte[]? palette, byte[]? paletteAlpha, Span<byte> pixels)
     {
         int width = header.width, height = header.height, stride = width * channels, rowLength = stride + 1;
-        byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
         uint[]? colours = header.colorType == 3 ? PaletteColours(palette!, paletteAlpha) : null;
         int paletteCount = palette is null ? 0 : Math.Min(256, palette.Length / 3);
         int blockRows = Math.Clamp(BlockBytes / rowLength, 1, height);
-        byte[] block = new byte[blockRows * rowLength];
-        byte[] lastRow = new byte[stride];
-        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+        byte[] block = PixelPool.shared.Rent(blockRows * rowLength);
+        byte[] lastRow = PixelPool.shared.Rent(stride);
+        try
+        {
+            lastRow.AsSpan(0, stride).Clear();
+            using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+            return DecodeBlocks(zlib, header, channels, colours, paletteCount, pixels, block, lastRow.AsSpan(0, stride), blockRows);
+        }
+        finally
+        {
+            PixelPool.shared.Return(block);
+            PixelPool.shared.Return(lastRow);
+        }
+    }
+
+    static bool DecodeBlocks(Stream zlib, Header header, int channels, uint[]? colours, int paletteCount, Span<byte> pixels, byte[] block, Span<byte> lastRow, int blockRows)
+    {
+        int width = header.width, height = header.height, stride = width * channels, rowLength = stride + 1;
         for (int first = 0; first < height; first += blockRows)
         {
             int rows = Math.Min(blockRows, height - first);
             if (zlib.ReadAtLeast(block.AsSpan(0, rows * rowLength), rows * rowLength, throwOnEndOfStream: false) < rows * rowLength)
-                return null;
+                return false;
             for (int i = 0; i < rows; i++)
             {
                 Span<byte> line = block.AsSpan(i * rowLength + 1, stride);
                 ReadOnlySpan<byte> up = i == 0 ? lastRow : block.AsSpan((i - 1) * rowLength + 1, stride);
                 Unfilter(block[i * rowLength], line, up, channels);
                 int y = first + i;
-                ToRgba(line, pixels.AsSpan((height - 1 - y) * width * 4, width * 4), header.colorType, width, colours, paletteCount);
+                ToRgba(line, pixels.Slice((height - 1 - y) * width * 4, width * 4), header.colorType, width, colours, paletteCount);
             }
             block.AsSpan((rows - 1) * rowLength + 1, stride).CopyTo(lastRow);
         }
-        return pixels;
+        return true;
     }
 
     static void Unfilter(byte filter, Span<byte> line, ReadOnlySpan<byte> up, int bpp)

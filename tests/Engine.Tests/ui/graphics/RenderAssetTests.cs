@@ -53,15 +53,40 @@ public class RenderAssetTests
     public void ATextureWithADecoderDecodesOnceWhenItsPixelsAreFirstRead()
     {
         int decoded = 0;
-        var texture = new Texture("tile", 2, 2, () => { decoded++; return Gradient(); });
-        var wrong = new Texture("short", 2, 2, () => new Texture("one", 1, 1, new byte[4]));
+        var texture = new Texture("tile", 2, 2, pixels => { decoded++; Gradient().pixels.CopyTo(pixels); });
 
         Assert.True(texture.hasPixels);
         Assert.Equal(0, decoded);
         Assert.Equal(64f / 255f, texture.GetPixelAlpha(1, 0), 5);
         Assert.Equal(16, texture.pixels.Length);
         Assert.Equal(1, decoded);
-        Assert.Throws<InvalidOperationException>(() => wrong.GetPixelAlpha(0, 0));
+    }
+
+    // A tile lets its pixels go after each upload and must decode again, from any thread, when its
+    // GPU copy was freed; a texture that keeps pixels of its own drops its decoder instead.
+    [Theory]
+    [InlineData(PixelsAfterUpload.None, true, 0)]
+    [InlineData(PixelsAfterUpload.Alpha, false, 1)]
+    [InlineData(PixelsAfterUpload.All, false, 0)]
+    public void OnlyATextureThatKeepsNoPixelsDecodesAgainAfterItsRelease(PixelsAfterUpload kept, bool again, int decodesOnRelease)
+    {
+        int decoded = 0;
+        var texture = new Texture("tile", 2, 2, pixels => { decoded++; Gradient().pixels.CopyTo(pixels); }) { pixelsAfterUpload = kept };
+
+        texture.ReleasePixels();
+
+        Assert.Equal(again, texture.canDecodeAgain);
+        Assert.Equal(decodesOnRelease, decoded);
+        if (!again)
+        {
+            Assert.Throws<InvalidOperationException>(() => texture.DecodeInto(new byte[16]));
+            return;
+        }
+        Assert.False(texture.hasPixels);
+        var twice = new byte[2][];
+        Parallel.For(0, 2, i => texture.DecodeInto(twice[i] = new byte[16]));
+        Assert.All(twice, pixels => Assert.Equal(Gradient().pixels.ToArray(), pixels));
+        Assert.Throws<ArgumentException>(() => texture.DecodeInto(new byte[12]));
     }
 
     [Fact]
