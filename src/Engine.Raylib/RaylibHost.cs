@@ -25,7 +25,6 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(Engine engine, WindowSettings settings)
     {
         _engine = engine;
-        NativeHeap.GiveLargeBlocksOwnMappings();
         window = new RaylibWindow(engine, settings);
         _input = new RaylibInput(engine);
         shaders = new ShaderLibrary(engine.log);
