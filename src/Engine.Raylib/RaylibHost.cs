@@ -34,6 +34,7 @@ public sealed class RaylibHost : IDisposable
         if (_audio is not null)
             AudioSystem.Of(engine).backend = _audio;
         RegisterLoaders(engine.resources);
+        engine.resources.unusedAssetsReleased += GpuTexture.stream.FreeAll;
         ScreenCapture.Of(engine).source = new RaylibScreenCapture();
     }
 
@@ -83,6 +84,7 @@ public sealed class RaylibHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        _engine.resources.unusedAssetsReleased -= GpuTexture.stream.FreeAll;
         Renderer.Of(_engine).backend = null;
         ScreenCapture.Of(_engine).source = null;
         AudioSystem.Of(_engine).backend = new SilentAudioBackend();

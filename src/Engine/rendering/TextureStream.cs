@@ -89,6 +89,26 @@ public sealed class TextureStream<TGpu> where TGpu : class
         }
     }
 
+    /// <summary>
+    /// Frees every level on the GPU now, for when the pictures drawn so far are gone (a level was
+    /// left): waiting out keepSeconds would hold them through the next level's load. A texture
+    /// still in use decodes again at its next draw.
+    /// </summary>
+    public void FreeAll()
+    {
+        foreach (Levels levels in _resident)
+        {
+            for (int level = 0; level < 2; level++)
+            {
+                if (levels.gpu[level] is { } gpu)
+                    _uploads.Free(gpu);
+                levels.gpu[level] = null;
+            }
+            levels.listed = false;
+        }
+        _resident.Clear();
+    }
+
     /// <summary>The copy to draw texture with when wanted is the level its scale asks for, and the level it holds.</summary>
     public TGpu Draw(Texture texture, DetailLevel wanted, out DetailLevel drawn)
     {

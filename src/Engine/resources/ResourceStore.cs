@@ -101,9 +101,13 @@ public sealed class ResourceStore
     public AsyncOperation UnloadUnusedAssets() => new(_engine, () =>
     {
         ReleaseUnreferenced();
+        unusedAssetsReleased?.Invoke();
         CollectAfterLoad();
         return true;
     });
+
+    /// <summary>Raised on the main thread once UnloadUnusedAssets has let go of what nothing uses, for backends' caches.</summary>
+    public event Action? unusedAssetsReleased;
 
     /// <summary>
     /// When the engine collects after loads: a full, compacting collection that gives the memory of

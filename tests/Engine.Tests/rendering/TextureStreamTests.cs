@@ -140,6 +140,27 @@ public class TextureStreamTests
         Assert.Single(_gpu.live);
     }
 
+    // A level left: its tiles' copies go at once, not keepSeconds later, and none is freed twice.
+    [Fact]
+    public void FreeingEverythingLetsEveryCopyGoAndATileStillDrawnDecodesAgain()
+    {
+        Texture first = Tile("first"), second = Tile("second");
+        Frame(0, (first, DetailLevel.Half), (second, DetailLevel.Full));
+        Frame(1, (first, DetailLevel.Full));
+        RunWorkers();
+        Frame(2, (first, DetailLevel.Full));
+        Assert.Equal(3, _gpu.live.Count());
+
+        _stream.FreeAll();
+
+        Assert.Empty(_gpu.live);
+        Assert.Null(_stream.OnGpu(first, DetailLevel.Half));
+        _stream.BeginFrame(10);
+        (Copy again, DetailLevel level) = Draw(second, DetailLevel.Full);
+        Assert.Equal(DetailLevel.Full, level);
+        Assert.Single(_gpu.live, again);
+    }
+
     [Fact]
     public void DecodesStartAFewAtATimeAndAFewFinishedOnesGoUpEachFrame()
     {
