@@ -43,4 +43,28 @@ static class GameSceneBoot
         for (int i = 0; i < 100 && game.currentTarget is null && !game.level!.zen; i++)
             engine.Step(frameTime);
     }
+
+    /// <summary>Leaves the game scene as the shell does: the scene unloads, then unused assets are freed. step runs frames.</summary>
+    public static void LeaveScene(Engine engine, Action<int> step)
+    {
+        engine.sceneManager.UnloadSceneAsync(GameScene.path);
+        step(2);
+        AsyncOperation unloading = engine.resources.UnloadUnusedAssets();
+        for (int i = 0; i < 100 && !unloading.isDone; i++)
+            step(1);
+    }
+
+    /// <summary>Loads the game scene again after LeaveScene and makes it the active one.</summary>
+    public static GameController ReloadScene(Engine engine, Action<int> step)
+    {
+        engine.sceneManager.LoadSceneAsync(GameScene.path);
+        for (int i = 0; i < 100 && GameController.instance is null; i++)
+            step(1);
+        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene did not load again.");
+        Activate(engine);
+        return game;
+    }
+
+    // As the shell's transition does, so that the level is made inside the game scene and leaves with it.
+    public static void Activate(Engine engine) => engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
 }

@@ -28,12 +28,12 @@ static class LevelMemoryBenchmark
             Console.WriteLine($"{entry.identifier} opened {loads} times in one process, {PlayFrames} frames played each time");
             Console.WriteLine($"{"load",4} {"playing MB",10} {"after MB",8} {"heap MB",7} {"assets",6}");
             GameSceneBoot.Start(engine, folder, levels, FrameTime);
-            Activate(engine);
+            GameSceneBoot.Activate(engine);
             long firstHeap = 0, lastHeap = 0;
             for (int load = 1; load <= loads; load++)
             {
                 long playing = Play(engine, entry, reload: load > 1);
-                LeaveScene(engine);
+                GameSceneBoot.LeaveScene(engine, frames => Steps(engine, frames));
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
                 (firstHeap, lastHeap) = (load == 1 ? heap : firstHeap, heap);
                 Console.WriteLine($"{load,4} {playing / 1048576,10} {Resident() / 1048576,8} {heap / 1048576,7} {engine.resources.loadedCount,6}");
@@ -51,7 +51,7 @@ static class LevelMemoryBenchmark
     // The controller is held only in here, so nothing of the level outlives the scene.
     static long Play(Engine engine, LevelData entry, bool reload)
     {
-        GameController game = reload ? ReloadScene(engine) : GameController.instance!;
+        GameController game = reload ? GameSceneBoot.ReloadScene(engine, frames => Steps(engine, frames)) : GameController.instance!;
         GameSceneBoot.LoadLevel(engine, game, entry, FrameTime);
         engine.Step(FrameTime, PlayFrames);
         return Resident();
@@ -63,25 +63,5 @@ static class LevelMemoryBenchmark
         return self.WorkingSet64;
     }
 
-    static void LeaveScene(Engine engine)
-    {
-        engine.sceneManager.UnloadSceneAsync(GameScene.path);
-        engine.Step(FrameTime, 2);
-        AsyncOperation unloading = engine.resources.UnloadUnusedAssets();
-        for (int i = 0; i < 100 && !unloading.isDone; i++)
-            engine.Step(FrameTime);
-    }
-
-    static GameController ReloadScene(Engine engine)
-    {
-        engine.sceneManager.LoadSceneAsync(GameScene.path);
-        for (int i = 0; i < 100 && GameController.instance is null; i++)
-            engine.Step(FrameTime);
-        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene did not load again.");
-        Activate(engine);
-        return game;
-    }
-
-    // As the shell's transition does, so that the level is made inside the game scene and leaves with it.
-    static void Activate(Engine engine) => engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
+    static void Steps(Engine engine, int frames) => engine.Step(FrameTime, frames);
 }

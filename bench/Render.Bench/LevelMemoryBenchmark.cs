@@ -36,20 +36,22 @@ public static class LevelMemoryBenchmark
             Console.WriteLine($"{loads} level loads in one process at {width}x{height}, each zoomed all the way out and back in; load {File.ReadAllText("/proc/loadavg").Trim()}");
             Console.WriteLine($"{"load",4} {"level",-14} {"playing MB",10} {"GPU MB",6} {"after MB",8} {"GPU MB",6} {"peak MB",7}");
             GameController game = GameSceneBoot.Start(engine, folder, levels, FrameTime);
-            Activate(engine);
+            GameSceneBoot.Activate(engine);
             var afterLeaving = new List<long>();
             for (int load = 1; load <= loads; load++)
             {
                 string identifier = levelIdentifiers[(load - 1) % levelIdentifiers.Length];
                 LevelData entry = levels.LevelDataForIdentifier(identifier) ?? throw new InvalidOperationException($"The catalogue has no level \"{identifier}\".");
                 if (load > 1)
-                    game = ReloadScene(host, engine);
+                    game = GameSceneBoot.ReloadScene(engine, frames => Steps(host, engine, frames));
                 GameSceneBoot.LoadLevel(engine, game, entry, FrameTime);
                 engine.resources.CollectAfterLoad();
                 Play(host, engine, game);
                 long playing = Resident(), playingGpu = GpuTexture.bytesHeld;
                 game = null!;
-                LeaveScene(host, engine);
+                GameSceneBoot.LeaveScene(engine, frames => Steps(host, engine, frames));
+                // The GPU copies the collection queued are freed at the start of a frame.
+                Steps(host, engine, 2);
                 long after = Resident();
                 afterLeaving.Add(after);
                 Console.WriteLine($"{load,4} {identifier,-14} {playing >> 20,10} {playingGpu >> 20,6} {after >> 20,8} {GpuTexture.bytesHeld >> 20,6} {Peak() >> 20,7}");
@@ -83,29 +85,6 @@ public static class LevelMemoryBenchmark
             Steps(host, engine, 1);
         }
     }
-
-    static void LeaveScene(RaylibHost host, EngineType engine)
-    {
-        engine.sceneManager.UnloadSceneAsync(GameScene.path);
-        Steps(host, engine, 2);
-        AsyncOperation unloading = engine.resources.UnloadUnusedAssets();
-        for (int i = 0; i < 100 && !unloading.isDone; i++)
-            Steps(host, engine, 1);
-        // The GPU copies the collection queued are freed at the start of a frame.
-        Steps(host, engine, 2);
-    }
-
-    static GameController ReloadScene(RaylibHost host, EngineType engine)
-    {
-        engine.sceneManager.LoadSceneAsync(GameScene.path);
-        for (int i = 0; i < 100 && GameController.instance is null; i++)
-            Steps(host, engine, 1);
-        GameController game = GameController.instance ?? throw new InvalidOperationException("The game scene did not load again.");
-        Activate(engine);
-        return game;
-    }
-
-    static void Activate(EngineType engine) => engine.sceneManager.SetActiveScene(engine.sceneManager.GetSceneByPath(GameScene.path)!);
 
     static void Steps(RaylibHost host, EngineType engine, int frames)
     {
